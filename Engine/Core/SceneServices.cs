@@ -1,0 +1,17 @@
+namespace Korvex.Engine;
+
+/// <summary>What a scene needs from its host: log, random source, wall clock, input, content and preferences.</summary>
+public sealed class SceneServices
+{
+    public Log Log { get; init; } = new(true, new ConsoleLogSink());
+
+    public SeededRandom Random { get; init; } = new();
+
+    public IClock Clock { get; init; } = new SystemClock();
+
+    public InputState Input { get; init; } = new();
+
+    public ContentStore Content { get; init; } = new(null, null);
+
+    public IPreferences Preferences { get; init; } = new MemoryPreferences();
+}

@@ -1,0 +1,6 @@
+namespace Korvex.Engine;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,106 @@
+namespace Korvex.Engine;
+
+/// <summary>Advances the routines of one scene once per frame, after the per-frame updates.</summary>
+public sealed class RoutineRunner
+{
+    private readonly List<Routine> _running = new();
+    private readonly GameTime _time;
+
+    internal RoutineRunner(GameTime time) => _time = time;
+
+    public int Count => _running.Count;
+
+    internal Routine Start(Component owner, IEnumerator<object?> body)
+    {
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException("A routine cannot start on " + owner.GetType().Name + " while its object is inactive or destroyed.");
+        }
+        var r = new Routine(owner, body);
+        _running.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in _running)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    internal void StopAllOf(SceneObject obj)
+    {
+        foreach (var r in _running)
+        {
+            if (r.Owner.SceneObjectOrNull == obj)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    internal void Tick()
+    {
+        // Routines started during the loop run their first part at once and are stepped from the next frame.
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (!r.IsRunning)
+            {
+                continue;
+            }
+            if (r.Wait is not null)
+            {
+                if (r.Wait is RoutineWait rw ? rw.Other.IsRunning : !r.Wait.IsDone(_time))
+                {
+                    continue;
+                }
+                r.Wait = null;
+            }
+            Advance(r);
+        }
+        _running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void Advance(Routine r)
+    {
+        if (!r.Body.MoveNext())
+        {
+            r.Stop();
+            return;
+        }
+        switch (r.Body.Current)
+        {
+            case null:
+                break;
+            case IWait w:
+                w.Begin(_time);
+                r.Wait = w;
+                break;
+            case Routine other:
+                r.Wait = new RoutineWait(other);
+                break;
+            default:
+                throw new InvalidOperationException("A routine yielded " + r.Body.Current + "; yield null, a wait or a routine.");
+        }
+    }
+
+    private sealed class RoutineWait : IWait
+    {
+        public RoutineWait(Routine other) => Other = other;
+
+        public Routine Other { get; }
+
+        public void Begin(GameTime time)
+        {
+        }
+
+        public bool IsDone(GameTime time) => !Other.IsRunning;
+    }
+}
