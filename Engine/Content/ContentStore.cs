@@ -57,6 +57,17 @@ public sealed class ContentStore
         return null;
     }
 
+    /// <summary>True when a data asset or template exists at <paramref name="path"/> (nothing is logged).</summary>
+    public bool Exists(string path)
+    {
+        if (_assets.ContainsKey(path) || _templates.ContainsKey(path))
+        {
+            return true;
+        }
+        var file = FileOf(path);
+        return file is not null && File.Exists(file);
+    }
+
     /// <summary>Registers an asset made in code under a path, as if it had been loaded from the folder.</summary>
     public void RegisterAsset<T>(string path, T asset) where T : class => _assets[path] = asset;
 

@@ -30,6 +30,7 @@ public sealed partial class Scene
         Input = services.Input;
         Content = services.Content;
         Preferences = services.Preferences;
+        Audio = services.Audio;
         Routines = new RoutineRunner(Time);
     }
 
@@ -48,6 +49,8 @@ public sealed partial class Scene
     public ContentStore Content { get; }
 
     public IPreferences Preferences { get; }
+
+    public IAudioOutput Audio { get; }
 
     /// <summary>Log exceptions thrown by per-frame steps and go on (a shipped game) instead of letting them through (tests).</summary>
     public bool CatchExceptions { get; set; }

@@ -1,6 +1,6 @@
 namespace Korvex.Engine;
 
-/// <summary>What a scene needs from its host: log, random source, wall clock, input, content and preferences.</summary>
+/// <summary>What a scene needs from its host: log, random source, wall clock, input, content, preferences and audio.</summary>
 public sealed class SceneServices
 {
     public Log Log { get; init; } = new(true, new ConsoleLogSink());
@@ -14,4 +14,6 @@ public sealed class SceneServices
     public ContentStore Content { get; init; } = new(null, null);
 
     public IPreferences Preferences { get; init; } = new MemoryPreferences();
+
+    public IAudioOutput Audio { get; init; } = new RecordingAudioOutput();
 }

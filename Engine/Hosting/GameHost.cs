@@ -30,6 +30,7 @@ public sealed class GameHost
             Input = input,
             Content = new ContentStore(Options.ContentRoot ?? ContentStore.FindDefaultRoot(), log),
             Preferences = Options.Preferences ?? new MemoryPreferences(),
+            Audio = Audio,
         });
     }
 
@@ -38,6 +39,8 @@ public sealed class GameHost
     public Scene Scene { get; }
 
     public CaptureLogSink LogCapture { get; }
+
+    public RecordingAudioOutput Audio { get; } = new();
 
     public ManualClock Clock { get; }
 

@@ -1,0 +1,3 @@
+namespace Korvex.Engine;
+
+public readonly record struct PlayedEffect(string Path, float Volume, float Pitch);
