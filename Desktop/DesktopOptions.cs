@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Korvex.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class DesktopOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 1170;
+
+    public const string Usage =
+        "Usage: Korvex.Desktop [options]\n" +
+        "  --data-dir DIR            folder that holds the saves\n" +
+        "  --frames N                quit after N frames (the quit step runs, saves happen)\n" +
+        "  --screenshot FILE         write the 1248x2688 image of the last frame as PNG at exit\n" +
+        "  --screenshot-every K DIR  also write every K-th frame to DIR/frame-NNNNN.png\n" +
+        "  --window WxH              window size in pixels (default 540x1170); the window can be resized\n" +
+        "  --stats                   no frame cap; print update/draw times and allocations at exit\n" +
+        "  --export-sounds DIR       write every sound effect as a WAV file to DIR and exit\n" +
+        "  --help                    show this text\n" +
+        "Without a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1400x24\" Korvex.Desktop ...";
+
+    public string? DataDir { get; private set; }
+
+    /// <summary>Frames to run before quitting; 0 runs until the window is closed.</summary>
+    public int Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public int ScreenshotEvery { get; private set; }
+
+    public string? ScreenshotDir { get; private set; }
+
+    public int WindowWidth { get; private set; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; private set; } = DefaultWindowHeight;
+
+    public bool Stats { get; private set; }
+
+    public string? ExportSounds { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--data-dir":
+                    o.DataDir = Value(args, ref i, a);
+                    break;
+                case "--frames":
+                    o.Frames = Positive(Value(args, ref i, a), a);
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Value(args, ref i, a);
+                    break;
+                case "--screenshot-every":
+                    o.ScreenshotEvery = Positive(Value(args, ref i, a), a);
+                    o.ScreenshotDir = Value(args, ref i, a);
+                    break;
+                case "--window":
+                    (o.WindowWidth, o.WindowHeight) = Size(Value(args, ref i, a));
+                    break;
+                case "--stats":
+                    o.Stats = true;
+                    break;
+                case "--export-sounds":
+                    o.ExportSounds = Value(args, ref i, a);
+                    break;
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                default:
+                    throw new ArgumentException("unknown option " + a);
+            }
+        }
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException(option + " needs a value");
+        }
+        return args[++i];
+    }
+
+    private static int Positive(string text, string option)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+        {
+            throw new ArgumentException(option + " needs a whole number above 0, not " + text);
+        }
+        return n;
+    }
+
+    private static (int Width, int Height) Size(string text)
+    {
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+        {
+            return (w, h);
+        }
+        throw new ArgumentException("--window needs WIDTHxHEIGHT between 100 and 8192 pixels, not " + text);
+    }
+}

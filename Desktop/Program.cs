@@ -1,0 +1,29 @@
+using Korvex.Desktop;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine("Korvex.Desktop: " + e.Message);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 1;
+}
+if (options.Help)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+if (options.ExportSounds is not null)
+{
+    return SoundExport.Run(options.ExportSounds);
+}
+var problem = DisplayCheck.Problem();
+if (problem is not null)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+return new DesktopHost(options).Run();

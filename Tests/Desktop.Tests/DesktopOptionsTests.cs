@@ -1,0 +1,42 @@
+namespace Korvex.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = DesktopOptions.Parse(new[]
+        {
+            "--data-dir", "saves", "--frames", "60", "--screenshot", "a.png", "--screenshot-every", "10", "shots",
+            "--window", "900x800", "--stats",
+        });
+
+        Assert.Equal(("saves", 60, "a.png", 10, "shots", 900, 800, true),
+            (o.DataDir, o.Frames, o.Screenshot, o.ScreenshotEvery, o.ScreenshotDir, o.WindowWidth, o.WindowHeight, o.Stats));
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_that_runs_until_closed()
+    {
+        var o = DesktopOptions.Parse(Array.Empty<string>());
+
+        Assert.Equal((540, 1170, 0, null, false), (o.WindowWidth, o.WindowHeight, o.Frames, o.Screenshot, o.Help));
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a whole number", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--frames", "-3")]
+    [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
+    [InlineData("--screenshot-every needs a value", "--screenshot-every", "5")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "540")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "10x10")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "x900")]
+    public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+
+        Assert.StartsWith(reason, e.Message);
+    }
+}

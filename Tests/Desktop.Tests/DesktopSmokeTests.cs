@@ -1,0 +1,50 @@
+namespace Korvex.Desktop.Tests;
+
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("korvex-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void The_window_draws_the_scene_under_xvfb_and_writes_a_screenshot()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new InvalidOperationException("xvfb-run is missing: run scripts/setup.sh (installs xvfb, xauth and fonts)");
+        var shot = Path.Combine(_dir, "shot.png");
+        var series = Path.Combine(_dir, "series");
+
+        var (code, _, errors) = DesktopProcess.Run(xvfb, new[]
+        {
+            "-a", "-s", DesktopProcess.XvfbScreen, DesktopProcess.DotnetHost, DesktopProcess.Program,
+            "--frames", "60", "--screenshot", shot, "--screenshot-every", "30", series,
+            "--data-dir", Path.Combine(_dir, "data"),
+        });
+
+        Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
+        Assert.DoesNotContain("[error]", errors);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1248, 2688), (image.Width, image.Height));
+        var counts = new Dictionary<uint, int>();
+        foreach (var p in image.Pixels)
+        {
+            counts[p] = counts.GetValueOrDefault(p) + 1;
+        }
+        Assert.True(counts.Count >= 64, "only " + counts.Count + " distinct colours");
+        Assert.True(counts.Values.Max() < image.Pixels.Length * 0.5, "one colour covers half the image");
+        Assert.Equal(new[] { "frame-00030.png", "frame-00060.png" }, Directory.GetFiles(series).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Without_a_display_it_exits_with_code_2_and_says_how_to_run_under_xvfb()
+    {
+        var (code, output, errors) = DesktopProcess.Run(DesktopProcess.DotnetHost, new[] { DesktopProcess.Program, "--frames", "1" },
+            env => env.Remove("DISPLAY"));
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.Contains("xvfb-run -a", line);
+        Assert.Equal(string.Empty, output);
+    }
+}
