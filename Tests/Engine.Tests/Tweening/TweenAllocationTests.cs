@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Korvex.Engine.Tests.Tweening;
+
+public class TweenAllocationTests
+{
+    private sealed class Drifter : Component
+    {
+        protected internal override void Update() => Transform.LocalPosition += new Vector3(Time.DeltaTime, 0f, 0f);
+    }
+
+    [Fact]
+    public void Steady_frames_with_running_tweens_and_updating_components_allocate_nothing()
+    {
+        var host = new GameHost();
+        host.LoadScene(scene =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                var t = scene.CreateObject("o" + i).Transform;
+                t.SceneObject.AddComponent<Drifter>();
+                t.TweenScale(2f, 0.5f + (i * 0.01f)).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+            }
+            var s = scene.CreateObject("seq").Transform;
+            scene.Tweens.Sequence()
+                .Append(s.TweenMove(Vector3.One, 0.3f))
+                .Join(s.TweenRotate(new Vector3(0f, 90f, 0f), 0.3f))
+                .AppendCallback(static () => { })
+                .Append(s.TweenJump(Vector3.Zero, 1f, 2, 0.4f))
+                .SetLoops(-1, LoopType.Yoyo);
+        });
+        host.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(201, host.Scene.Tweens.Count);
+    }
+}
