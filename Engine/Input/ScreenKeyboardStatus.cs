@@ -1,0 +1,9 @@
+namespace Korvex.Engine;
+
+public enum ScreenKeyboardStatus
+{
+    Visible,
+    Done,
+    Canceled,
+    LostFocus,
+}

@@ -1,0 +1,64 @@
+using Korvex.Engine;
+using Newtonsoft.Json;
+
+namespace Korvex;
+
+/// <summary>
+/// The key/value store of the service layer, over the preferences of the loaded scene. Every key is stored as
+/// <see cref="PREFIX"/> + key + <see cref="VERSION"/> ("LEVEL" is stored as "LEVEL1"); records are JSON text written
+/// with Newtonsoft.Json's default settings (public members by name, enumerations as numbers).
+/// </summary>
+public static class ADataManager
+{
+    public const string PREFIX = "";
+    public const int VERSION = 1;
+
+    // Stored keys are made once per key so steady reads do not build strings.
+    private static readonly Dictionary<string, string> StoredKeys = new(StringComparer.Ordinal);
+    private static IPreferences? _preferences;
+
+    /// <summary>Points the store at a scene's preferences; the service root does this when it is created.</summary>
+    public static void Bind(IPreferences preferences) =>
+        _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
+
+    public static bool HasKey(string key) => Store.HasKey(StoredKey(key));
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(StoredKey(key), defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(StoredKey(key), value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(StoredKey(key), defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(StoredKey(key), value);
+
+    /// <summary>True only when the stored integer is 1.</summary>
+    public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    /// <summary>Decodes the stored text, or <paramref name="defaultText"/> when absent. Malformed text throws a <see cref="JsonException"/>.</summary>
+    public static T? GetObject<T>(string key, string defaultText) =>
+        JsonConvert.DeserializeObject<T>(GetString(key, defaultText));
+
+    public static void SetObject<T>(string key, T value) => SetString(key, JsonConvert.SerializeObject(value));
+
+    /// <summary>Decodes a stored JSON array (or <paramref name="defaultText"/>); an empty array for a stored null.</summary>
+    public static T[] GetArray<T>(string key, string defaultText) => GetObject<T[]>(key, defaultText) ?? Array.Empty<T>();
+
+    public static void SetArray<T>(string key, IEnumerable<T> values) => SetObject(key, values);
+
+    /// <summary>The key as it is written in the preferences.</summary>
+    public static string StoredKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!StoredKeys.TryGetValue(key, out var stored))
+        {
+            stored = PREFIX + key + VERSION.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            StoredKeys.Add(key, stored);
+        }
+        return stored;
+    }
+
+    private static IPreferences Store =>
+        _preferences ?? throw new InvalidOperationException("ADataManager has no preferences store yet: the scene needs a KQManager.");
+}

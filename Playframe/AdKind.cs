@@ -1,0 +1,8 @@
+namespace Korvex.Playframe;
+
+public enum AdKind
+{
+    None,
+    Interstitial,
+    Rewarded,
+}

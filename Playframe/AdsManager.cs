@@ -1,0 +1,166 @@
+using Korvex.Engine;
+
+namespace Korvex.Playframe;
+
+/// <summary>
+/// Simulated advertising. An interstitial is a full-screen panel whose close button appears after a short
+/// countdown; at most one shows per <see cref="KqConfig.InterstitialInterval"/>, other requests are skipped. A rewarded
+/// video runs for <see cref="KqConfig.RewardedDuration"/> and counts as watched only if it is not closed before the end.
+/// While an advert is open game time stands still (time scale 0); the scale is restored before the callback,
+/// and every request's callback runs exactly once. Time here is real time, advanced by the service root every frame.
+/// </summary>
+public sealed class AdsManager
+{
+    private readonly GameTime _time;
+    private readonly KqConfig _config;
+    private float _sinceInterstitial;
+    private float _rewardedLoading;
+    private float _savedTimeScale;
+    private float _pendingDelay;
+    private Action? _pendingInterstitial;
+    private Action? _interstitialDone;
+    private Action<bool>? _rewardedDone;
+
+    internal AdsManager(GameTime time, KqConfig config)
+    {
+        _time = time;
+        _config = config;
+    }
+
+    /// <summary>Raised when an interstitial opens.</summary>
+    public event Action? onInterstitialShown;
+
+    /// <summary>Raised when a rewarded video opens.</summary>
+    public event Action? onRewardedShown;
+
+    public AdKind Showing { get; private set; }
+
+    /// <summary>Real seconds the current advert has been open.</summary>
+    public float Elapsed { get; private set; }
+
+    /// <summary>Whole seconds left before the interstitial can be closed (0 when it can, or when none shows).</summary>
+    public int Countdown => Showing == AdKind.Interstitial ? (int)MathF.Ceiling(MathF.Max(0f, _config.InterstitialCountdown - Elapsed)) : 0;
+
+    /// <summary>Share of the rewarded video played, 0 to 1.</summary>
+    public float Progress => Showing == AdKind.Rewarded && _config.RewardedDuration > 0f ? MathF.Min(1f, Elapsed / _config.RewardedDuration) : 0f;
+
+    public bool CanClose => Showing == AdKind.Rewarded || (Showing == AdKind.Interstitial && Elapsed >= _config.InterstitialCountdown);
+
+    private bool Busy => Showing != AdKind.None || _pendingInterstitial is not null;
+
+    /// <summary>A rewarded video has finished loading and none is on screen.</summary>
+    public bool IsRewardBasedVideo() => Showing != AdKind.Rewarded && _rewardedLoading >= _config.RewardedLoadTime;
+
+    /// <summary>
+    /// Shows an interstitial when one may be shown (after <paramref name="delay"/> real seconds when it is positive)
+    /// and runs <paramref name="action"/> when it closes; otherwise runs <paramref name="action"/> at once.
+    /// <paramref name="force"/> ignores the interval.
+    /// </summary>
+    public void ShowInterstitial(Action action, float delay = -1f, bool force = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (Busy || (!force && _sinceInterstitial < _config.InterstitialInterval))
+        {
+            action();
+            return;
+        }
+        if (delay > 0f)
+        {
+            _pendingInterstitial = action;
+            _pendingDelay = delay;
+            return;
+        }
+        OpenInterstitial(action);
+    }
+
+    /// <summary>Shows a ready rewarded video and runs <paramref name="action"/>(watched) at its end; otherwise runs <paramref name="action"/>(false) at once.</summary>
+    public void ShowRewarded(Action<bool> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (Busy || !IsRewardBasedVideo())
+        {
+            action(false);
+            return;
+        }
+        _rewardedDone = action;
+        Open(AdKind.Rewarded);
+        onRewardedShown?.Invoke();
+    }
+
+    /// <summary>The close button: ends an interstitial once its countdown is over, or a rewarded video early (not watched).</summary>
+    public void Close()
+    {
+        if (CanClose)
+        {
+            Finish(watched: false);
+        }
+    }
+
+    internal void Tick(float unscaledDelta)
+    {
+        switch (Showing)
+        {
+            case AdKind.None:
+                _sinceInterstitial += unscaledDelta;
+                _rewardedLoading += unscaledDelta;
+                if (_pendingInterstitial is not null)
+                {
+                    _pendingDelay -= unscaledDelta;
+                    if (_pendingDelay <= 0f)
+                    {
+                        var action = _pendingInterstitial;
+                        _pendingInterstitial = null;
+                        OpenInterstitial(action);
+                    }
+                }
+                break;
+            case AdKind.Interstitial:
+                Elapsed += unscaledDelta;
+                break;
+            case AdKind.Rewarded:
+                Elapsed += unscaledDelta;
+                if (Elapsed >= _config.RewardedDuration)
+                {
+                    Finish(watched: true);
+                }
+                break;
+        }
+    }
+
+    private void OpenInterstitial(Action action)
+    {
+        _interstitialDone = action;
+        Open(AdKind.Interstitial);
+        onInterstitialShown?.Invoke();
+    }
+
+    private void Open(AdKind kind)
+    {
+        Showing = kind;
+        Elapsed = 0f;
+        _savedTimeScale = _time.TimeScale;
+        _time.TimeScale = 0f;
+    }
+
+    private void Finish(bool watched)
+    {
+        var kind = Showing;
+        Showing = AdKind.None;
+        Elapsed = 0f;
+        _time.TimeScale = _savedTimeScale;
+        if (kind == AdKind.Interstitial)
+        {
+            var done = _interstitialDone!;
+            _interstitialDone = null;
+            _sinceInterstitial = 0f;
+            done();
+        }
+        else
+        {
+            var done = _rewardedDone!;
+            _rewardedDone = null;
+            _rewardedLoading = 0f;
+            done(watched);
+        }
+    }
+}

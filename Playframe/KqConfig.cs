@@ -1,0 +1,37 @@
+namespace Korvex.Playframe;
+
+/// <summary>Authored switches and timings of the service layer (the player's own choices live in <see cref="SettingManager"/>).</summary>
+public sealed class KqConfig
+{
+    public bool SoundEffect = true;
+    public bool SoundMusic = true;
+    public bool Vibration = true;
+
+    /// <summary>Real seconds that must pass after start-up or after the last interstitial before another one shows.</summary>
+    public float InterstitialInterval = 30f;
+
+    /// <summary>Real seconds before the interstitial's close button appears.</summary>
+    public float InterstitialCountdown = 3f;
+
+    /// <summary>Real seconds a rewarded video must run to count as watched.</summary>
+    public float RewardedDuration = 5f;
+
+    /// <summary>Real seconds a rewarded video takes to load (at start-up and after each showing).</summary>
+    public float RewardedLoadTime = 2f;
+
+    internal void Validate()
+    {
+        Check(InterstitialInterval, nameof(InterstitialInterval));
+        Check(InterstitialCountdown, nameof(InterstitialCountdown));
+        Check(RewardedDuration, nameof(RewardedDuration));
+        Check(RewardedLoadTime, nameof(RewardedLoadTime));
+    }
+
+    private static void Check(float seconds, string name)
+    {
+        if (!(seconds >= 0f))
+        {
+            throw new ArgumentOutOfRangeException(name, seconds, "A service timing cannot be negative.");
+        }
+    }
+}

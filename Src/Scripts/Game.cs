@@ -1,0 +1,131 @@
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex;
+
+/// <summary>
+/// Owns the game's top-level state. Each effective change records it for quit tracking, shows the state's screen,
+/// reports progress to the service layer, advances the level on a win, and then tells every listener.
+/// </summary>
+[ExecutionOrder(-2)]
+public sealed class Game : KQBehaviour
+{
+    public enum States
+    {
+        None = 0,
+        Home = 1,
+        Playing = 2,
+        Lose = 3,
+        Win = 4,
+    }
+
+    public MenuHome menuHome = null!;
+    public MenuGame menuGame = null!;
+    public MenuLose menuLose = null!;
+    public MenuWin menuWin = null!;
+
+    private States _state = States.None;
+
+    /// <summary>The current state, for code without a reference to the game (quit tracking).</summary>
+    public static States GameState { get; private set; }
+
+    /// <summary>Raised after every effective state change, once the screens, level and map are in place.</summary>
+    public static event Action<States>? OnStateChange;
+
+    public States state
+    {
+        get => _state;
+        set => SetState(value);
+    }
+
+    /// <summary>Ends the fight as won; does nothing outside a fight (a late timed callback).</summary>
+    public void Win()
+    {
+        if (game.state == States.Playing)
+        {
+            game.state = States.Win;
+        }
+    }
+
+    /// <summary>Ends the fight as lost; does nothing outside a fight.</summary>
+    public void Lose()
+    {
+        if (game.state == States.Playing)
+        {
+            game.state = States.Lose;
+        }
+    }
+
+    /// <summary>Gets the arena ready for a new fight.</summary>
+    public void Reset() => AResourcesManager.UnloadUnusedAssets();
+
+    public void HideAllMenus()
+    {
+        menuHome.Hide();
+        menuGame.Hide();
+        menuLose.Hide();
+        menuWin.Hide();
+    }
+
+    /// <summary>Forgets the listeners and state of a previous scene; called before the main scene is built.</summary>
+    internal static void ResetStatics()
+    {
+        OnStateChange = null;
+        GameState = States.None;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        game = this;
+    }
+
+    protected override void Start()
+    {
+        game.state = States.Home;
+        kqManager.kqConfig.SoundEffect = true;
+        kqManager.kqConfig.SoundMusic = true;
+    }
+
+    private void SetState(States value)
+    {
+        if (value == _state)
+        {
+            return;
+        }
+        _state = value;
+        GameState = value;
+        KqQuitManager.SetQuitMenu();
+        switch (value)
+        {
+            case States.Home:
+                HideAllMenus();
+                menuHome.Display();
+                Reset();
+                break;
+            case States.Playing:
+                kqManager.OnGameStarted(dataManager.GetLevel());
+                HideAllMenus();
+                menuGame.Display();
+                break;
+            case States.Lose:
+                kqManager.OnGameFinished(false, 0);
+                HideAllMenus();
+                menuLose.Display();
+                PlaySound("Lose");
+                break;
+            case States.Win:
+                kqManager.OnGameFinished(true, 0);
+                dataManager.NextLevel();
+                HideAllMenus();
+                menuWin.Display();
+                dataManager.IncrementLevelWin();
+                PlaySound("Win");
+                break;
+        }
+        OnStateChange?.Invoke(value);
+    }
+
+    private void PlaySound(string soundName) =>
+        kqManager.soundManager.PlayEffect(soundName, 0.5f, Scene.Random.Range(0.85f, 1.15f), "", 0.03f);
+}

@@ -1,0 +1,9 @@
+namespace Korvex;
+
+/// <summary>Base of every screen: showing a screen activates its object, hiding deactivates it.</summary>
+public abstract class AMenu : KQBehaviour
+{
+    public virtual void Display() => SceneObject.SetActive(true);
+
+    public virtual void Hide() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,6 @@
+namespace Korvex;
+
+/// <summary>The fight screen (state Playing).</summary>
+public sealed class MenuGame : AMenu
+{
+}

@@ -1,0 +1,6 @@
+namespace Korvex;
+
+/// <summary>The loss screen (state Lose).</summary>
+public sealed class MenuLose : AMenu
+{
+}

@@ -1,0 +1,6 @@
+namespace Korvex;
+
+/// <summary>The win screen (state Win).</summary>
+public sealed class MenuWin : AMenu
+{
+}
