@@ -11,6 +11,9 @@ namespace Korvex.Playframe;
 /// </summary>
 public sealed class AdsManager
 {
+    // Frame times summed in floats fall a hair short of whole seconds; do not let that cost a frame.
+    private const float TOLERANCE = 1e-4f;
+
     private readonly GameTime _time;
     private readonly KqConfig _config;
     private float _sinceInterstitial;
@@ -39,17 +42,17 @@ public sealed class AdsManager
     public float Elapsed { get; private set; }
 
     /// <summary>Whole seconds left before the interstitial can be closed (0 when it can, or when none shows).</summary>
-    public int Countdown => Showing == AdKind.Interstitial ? (int)MathF.Ceiling(MathF.Max(0f, _config.InterstitialCountdown - Elapsed)) : 0;
+    public int Countdown => Showing == AdKind.Interstitial ? (int)MathF.Ceiling(MathF.Max(0f, _config.InterstitialCountdown - Elapsed - TOLERANCE)) : 0;
 
     /// <summary>Share of the rewarded video played, 0 to 1.</summary>
     public float Progress => Showing == AdKind.Rewarded && _config.RewardedDuration > 0f ? MathF.Min(1f, Elapsed / _config.RewardedDuration) : 0f;
 
-    public bool CanClose => Showing == AdKind.Rewarded || (Showing == AdKind.Interstitial && Elapsed >= _config.InterstitialCountdown);
+    public bool CanClose => Showing == AdKind.Rewarded || (Showing == AdKind.Interstitial && Elapsed >= _config.InterstitialCountdown - TOLERANCE);
 
     private bool Busy => Showing != AdKind.None || _pendingInterstitial is not null;
 
     /// <summary>A rewarded video has finished loading and none is on screen.</summary>
-    public bool IsRewardBasedVideo() => Showing != AdKind.Rewarded && _rewardedLoading >= _config.RewardedLoadTime;
+    public bool IsRewardBasedVideo() => Showing != AdKind.Rewarded && _rewardedLoading >= _config.RewardedLoadTime - TOLERANCE;
 
     /// <summary>
     /// Shows an interstitial when one may be shown (after <paramref name="delay"/> real seconds when it is positive)
@@ -59,7 +62,7 @@ public sealed class AdsManager
     public void ShowInterstitial(Action action, float delay = -1f, bool force = false)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (Busy || (!force && _sinceInterstitial < _config.InterstitialInterval))
+        if (Busy || (!force && _sinceInterstitial < _config.InterstitialInterval - TOLERANCE))
         {
             action();
             return;
@@ -119,7 +122,7 @@ public sealed class AdsManager
                 break;
             case AdKind.Rewarded:
                 Elapsed += unscaledDelta;
-                if (Elapsed >= _config.RewardedDuration)
+                if (Elapsed >= _config.RewardedDuration - TOLERANCE)
                 {
                     Finish(watched: true);
                 }

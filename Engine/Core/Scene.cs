@@ -339,6 +339,8 @@ public sealed partial class Scene
 
     public void ApplicationPause(bool paused)
     {
+        // Components created since the last frame are live too.
+        MergePending();
         var list = Rent();
         list.AddRange(_components);
         foreach (var c in list)

@@ -1,0 +1,78 @@
+using Korvex.Engine;
+
+namespace Korvex.Tests.Playframe;
+
+public class KQManagerTests
+{
+    private static TestGame Run(MemoryPreferences prefs) =>
+        TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+
+    [Fact]
+    public void Only_the_first_run_on_an_install_is_the_first_launch()
+    {
+        var prefs = new MemoryPreferences();
+        Assert.True(Run(prefs).Services.IsFirstTimeAppLaunched());
+        Assert.False(Run(prefs).Services.IsFirstTimeAppLaunched());
+    }
+
+    [Fact]
+    public void Settings_and_analytics_counters_survive_a_restart()
+    {
+        var prefs = new MemoryPreferences();
+        var first = Run(prefs).Services;
+        first.settingManager.Sound = false;
+        first.settingManager.Vibration = false;
+        first.analyticsManager.AddCustomEvent(3, 2);
+        first.analyticsManager.AddCustomEvent(3, -1);
+
+        var second = Run(prefs).Services;
+
+        Assert.False(second.settingManager.Sound);
+        Assert.True(second.settingManager.Music);
+        Assert.False(second.settingManager.Vibration);
+        Assert.Equal(1, second.analyticsManager.GetCustomEvent(3));
+    }
+
+    [Fact]
+    public void An_ab_group_is_drawn_once_and_then_read_back()
+    {
+        var prefs = new MemoryPreferences();
+        var first = Run(prefs).Services.abTestingManager.IsPlayerSample("Test");
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(first, Run(prefs).Services.abTestingManager.IsPlayerSample("Test"));
+        }
+        Assert.Equal(first ? 1 : 0, prefs.GetInt("AB_Test1"));
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void Vibration_is_honoured_only_when_on_in_configuration_and_settings(bool configOn, bool settingOn, int lines)
+    {
+        var t = TestGame.Start();
+        t.Services.kqConfig.Vibration = configOn;
+        t.Services.settingManager.Vibration = settingOn;
+
+        t.Services.vibrationManager.MediumImpact();
+        t.Services.vibrationManager.MediumImpact();
+
+        Assert.Equal(lines, t.Host.LogCapture.Count("[VIBRATION] MEDIUM IMPACT"));
+    }
+
+    [Fact]
+    public void The_settings_panel_reports_when_it_opens_and_closes()
+    {
+        var t = TestGame.Start();
+        var settings = t.Services.settingManager;
+        var seen = new List<bool>();
+        settings.onShownChanged += seen.Add;
+
+        settings.Show();
+        settings.Show();
+        settings.Hide();
+
+        Assert.Equal(new[] { true, false }, seen);
+    }
+}

@@ -1,0 +1,195 @@
+using Korvex.Engine;
+
+namespace Korvex.Tests.Scripts.Utils;
+
+public class DataManagerTests
+{
+    private static readonly DateTime Start = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private static TestGame Fresh(MemoryPreferences? prefs = null) =>
+        TestGame.Load(new GameHostOptions { Preferences = prefs ?? new MemoryPreferences(), ContentRoot = TestGame.EmptyContentRoot, ClockStartUtc = Start });
+
+    [Fact]
+    public void A_fresh_install_reads_the_defaults()
+    {
+        var d = Fresh().Data;
+        Assert.Equal(1, d.GetLevel());
+        Assert.Equal(0, d.GetNbLevelWin());
+        Assert.Equal(1, d.GetResourceLevel());
+        Assert.Empty(d.GetAfkFarmResources());
+        Assert.Equal(Start, d.GetLastConnection());
+        Assert.Equal(Start, d.GetNextResourceTime());
+        Assert.Equal("Player", d.GetPseudo());
+        Assert.Equal(-1, d.GetNumCharacter());
+    }
+
+    [Theory]
+    // stored level (0 = none), NextLevel (true) or PrevLevel, result
+    [InlineData(0, true, 2)]
+    [InlineData(7, true, 8)]
+    [InlineData(0, false, 1)]
+    [InlineData(1, false, 1)]
+    [InlineData(5, false, 4)]
+    public void Next_and_previous_level_store_and_return_the_same_level(int stored, bool next, int expected)
+    {
+        var prefs = new MemoryPreferences();
+        if (stored > 0)
+        {
+            prefs.SetInt("LEVEL1", stored);
+        }
+        var d = Fresh(prefs).Data;
+
+        var returned = next ? d.NextLevel() : d.PrevLevel();
+
+        Assert.Equal(expected, returned);
+        Assert.Equal(expected, d.GetLevel());
+        Assert.Equal(expected, prefs.GetInt("LEVEL1"));
+    }
+
+    [Fact]
+    public void The_won_fight_count_raises_its_event_on_every_write()
+    {
+        var d = Fresh().Data;
+        var raised = new List<int>();
+        d.onSetNbLevelWin += raised.Add;
+
+        d.IncrementLevelWin();
+        d.SetNbLevelWin(5);
+        d.SetNbLevelWin(5);
+
+        Assert.Equal(new[] { 1, 5, 5 }, raised);
+        Assert.Equal(5, d.GetNbLevelWin());
+    }
+
+    [Fact]
+    public void Character_zero_is_always_unlocked_and_others_once_unlocked()
+    {
+        var prefs = new MemoryPreferences();
+        var d = Fresh(prefs).Data;
+
+        Assert.True(d.IsUnlockNumCharacter(0));
+        Assert.False(d.IsUnlockNumCharacter(3));
+        d.UnlockNumCharacter(3);
+        Assert.True(d.IsUnlockNumCharacter(3));
+        Assert.Equal(1, prefs.GetInt("NUMCHARACTER01"));
+        Assert.Equal(1, prefs.GetInt("NUMCHARACTER31"));
+    }
+
+    [Fact]
+    public void Resource_value_adds_up()
+    {
+        var d = Fresh().Data;
+        d.AddResourceLevel(4);
+        d.AddResourceLevel(8);
+        Assert.Equal(13, d.GetResourceLevel());
+        d.SetResourceLevel(2);
+        Assert.Equal(2, d.GetResourceLevel());
+    }
+
+    [Fact]
+    public void The_farm_stock_keeps_its_order_as_compact_json()
+    {
+        var prefs = new MemoryPreferences();
+        var d = Fresh(prefs).Data;
+
+        d.SetAfkFarmResources(new List<int> { 2, 0 });
+
+        Assert.Equal("[2,0]", prefs.GetString("AFKFARMSTOCK1"));
+        Assert.Equal(new[] { 2, 0 }, d.GetAfkFarmResources());
+    }
+
+    [Theory]
+    [InlineData("[1,\"x\"]")]
+    [InlineData("{\"a\":1}")]
+    [InlineData("[0,0")]
+    [InlineData("null")]
+    public void A_damaged_farm_stock_reads_as_empty(string stored)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("AFKFARMSTOCK1", stored);
+        var t = Fresh(prefs);
+
+        Assert.Empty(t.Data.GetAfkFarmResources());
+    }
+
+    [Fact]
+    public void A_damaged_farm_stock_is_reported_as_a_warning()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("AFKFARMSTOCK1", "[0,0");
+        var t = Fresh(prefs);
+
+        t.Data.GetAfkFarmResources();
+
+        Assert.Contains(t.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("DataManager : unreadable AFKFARMSTOCK", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_date_comes_back_truncated_to_whole_seconds_as_utc()
+    {
+        var prefs = new MemoryPreferences();
+        var d = Fresh(prefs).Data;
+        var written = new DateTime(2025, 7, 14, 23, 59, 58, DateTimeKind.Utc).AddMilliseconds(987);
+
+        d.SetNextResourceTime(written);
+
+        Assert.Equal("2025-07-14 23:59:58", prefs.GetString("AFKFARMNEXTTIME1"));
+        var read = d.GetNextResourceTime();
+        Assert.Equal(new DateTime(2025, 7, 14, 23, 59, 58, DateTimeKind.Utc), read);
+        Assert.Equal(DateTimeKind.Utc, read.Kind);
+    }
+
+    [Fact]
+    public void Last_connection_stores_the_clock_time()
+    {
+        var t = Fresh();
+        t.Host.Clock.Advance(TimeSpan.FromHours(30.5));
+        t.Data.SetLastConnection();
+        t.Host.Clock.Advance(TimeSpan.FromHours(1));
+
+        Assert.Equal(Start.AddHours(30.5), t.Data.GetLastConnection());
+    }
+
+    [Theory]
+    [InlineData("LASTCONNECTION1")]
+    [InlineData("AFKFARMNEXTTIME1")]
+    public void An_unreadable_date_reads_as_now_with_a_warning(string storedKey)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(storedKey, "14/07/2025 23:59:58");
+        var t = Fresh(prefs);
+
+        var read = storedKey.StartsWith("LAST", StringComparison.Ordinal) ? t.Data.GetLastConnection() : t.Data.GetNextResourceTime();
+
+        Assert.Equal(Start, read);
+        Assert.Equal(DateTimeKind.Utc, read.Kind);
+        var key = storedKey[..^1];
+        Assert.True(t.Host.LogCapture.Contains(LogLevel.Warning, "DataManager : unreadable date under " + key + " : 14/07/2025 23:59:58"));
+    }
+
+    [Theory]
+    [InlineData("pause", 1)]
+    [InlineData("resume", 0)]
+    [InlineData("quit", 1)]
+    public void Save_now_is_raised_when_the_application_pauses_or_quits(string what, int saves)
+    {
+        var t = TestGame.Start();
+        var count = 0;
+        t.Data.onSave += () => count++;
+
+        switch (what)
+        {
+            case "pause":
+                t.Host.Pause(true);
+                break;
+            case "resume":
+                t.Host.Pause(false);
+                break;
+            default:
+                t.Host.Quit();
+                break;
+        }
+
+        Assert.Equal(saves, count);
+    }
+}
