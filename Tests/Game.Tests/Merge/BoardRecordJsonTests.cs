@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Korvex.Game.Tests.Merge;
+namespace Korvex.Tests.Merge;
 
 public class BoardRecordJsonTests
 {
