@@ -1,0 +1,133 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The board looks of the thirteen resource tiers. Each tier reads as "more" than the last: a colour ramp from
+/// scrap to a star core, more pieces, and from tier 5 on a growing glow; the top tiers turn and float.
+/// </summary>
+public static class ResourceVisuals
+{
+    public static string TemplatePath(int tier) => "Merge/Resource/Tier" + tier;
+
+    public static void Register(ContentStore content)
+    {
+        for (var t = 0; t < ResourceLook.TierCount; t++)
+        {
+            var tier = t;
+            content.RegisterTemplate(TemplatePath(tier), scene => Build(scene, tier));
+        }
+    }
+
+    public static SceneObject Build(Scene scene, int tier)
+    {
+        var look = ResourceLook.Of(tier);
+        var root = scene.CreateObject("Resource_T" + tier);
+        var core = scene.CreateObject("Core", root.Transform);
+        core.Transform.LocalPosition = new Vector3(0f, 0.38f, 0f);
+        var body = look.BodyMaterial();
+        var accent = look.AccentMaterial();
+        var glow = look.GlowMaterial();
+        var c = core.Transform;
+        switch (tier)
+        {
+            case 0: // a scrap nut
+                Shapes.Part(scene, c, "Nut", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.12f, 0.5f), body);
+                Shapes.Part(scene, c, "Hole", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.1f, 0.2f), accent);
+                break;
+            case 1: // an iron ingot
+                Shapes.Part(scene, c, "Ingot", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.62f, 0.26f, 0.34f), body);
+                Shapes.Part(scene, c, "Top", PrimitiveMesh.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.06f, 0.24f), accent);
+                break;
+            case 2: // a copper coil
+                Shapes.Part(scene, c, "Spool", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.22f), accent);
+                for (var i = 0; i < 3; i++)
+                {
+                    Shapes.Part(scene, c, "Wind" + i, PrimitiveMesh.Torus, new Vector3(0f, -0.14f + (0.14f * i), 0f), new Vector3(0.7f, 0.9f, 0.7f), body);
+                }
+                break;
+            case 3: // a bronze gear
+                Shapes.Part(scene, c, "Wheel", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.58f, 0.09f, 0.58f), body);
+                Shapes.Ring(scene, c, 8, 0.32f, 0f, new Vector3(0.12f, 0.16f, 0.12f), body);
+                Shapes.Part(scene, c, "Axle", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.16f, 0.12f, 0.16f), accent);
+                break;
+            case 4: // a steel bolt with a washer
+                Shapes.Part(scene, c, "Head", PrimitiveMesh.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(0.46f, 0.08f, 0.46f), body);
+                Shapes.Part(scene, c, "Shaft", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), accent);
+                Shapes.Part(scene, c, "Washer", PrimitiveMesh.Torus, new Vector3(0f, -0.08f, 0f), new Vector3(0.8f, 0.8f, 0.8f), body);
+                break;
+            case 5: // a silver orb in a ring
+                Shapes.Part(scene, c, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f), body);
+                Shapes.Part(scene, c, "Band", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.95f, 0.7f, 0.95f), accent, new Vector3(20f, 0f, 0f));
+                break;
+            case 6: // a golden crown gear
+                Shapes.Part(scene, c, "Wheel", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), body);
+                Shapes.Ring(scene, c, 10, 0.31f, 0.12f, new Vector3(0.09f, 0.2f, 0.09f), body, PrimitiveMesh.Cone);
+                Shapes.Part(scene, c, "Gem", PrimitiveMesh.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.2f), glow);
+                break;
+            case 7: // an emerald crystal
+                Crystal(scene, c, Vector3.Zero, 0.36f, 0.7f, body, glow);
+                Shapes.Part(scene, c, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, -0.27f, 0f), new Vector3(0.4f, 0.05f, 0.4f), accent);
+                break;
+            case 8: // a sapphire cluster
+                Crystal(scene, c, Vector3.Zero, 0.32f, 0.7f, body, glow);
+                Crystal(scene, c, new Vector3(-0.2f, -0.1f, 0.05f), 0.2f, 0.42f, body, glow, 25f);
+                Crystal(scene, c, new Vector3(0.2f, -0.1f, -0.05f), 0.2f, 0.42f, body, glow, -25f);
+                break;
+            case 9: // a ruby with an orbit
+                Crystal(scene, c, Vector3.Zero, 0.36f, 0.72f, body, glow);
+                Shapes.Part(scene, c, "Orbit", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.1f, 0.5f, 1.1f), accent, new Vector3(70f, 0f, 0f));
+                break;
+            case 10: // an amethyst heart in two rings
+                Crystal(scene, c, Vector3.Zero, 0.34f, 0.66f, body, glow);
+                Shapes.Part(scene, c, "OrbitA", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.15f, 0.5f, 1.15f), accent, new Vector3(65f, 0f, 0f));
+                Shapes.Part(scene, c, "OrbitB", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.15f, 0.5f, 1.15f), accent, new Vector3(65f, 90f, 0f));
+                break;
+            case 11: // a plasma core with satellites
+                Shapes.Part(scene, c, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.36f), glow);
+                Shapes.Part(scene, c, "Shell", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.05f, 0.6f, 1.05f), body, new Vector3(90f, 0f, 0f));
+                Shapes.Ring(scene, c, 4, 0.38f, 0f, new Vector3(0.11f, 0.22f, 0.11f), body, PrimitiveMesh.Cone, 90f);
+                break;
+            default: // the star core
+                Shapes.Part(scene, c, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f), glow);
+                Shapes.Ring(scene, c, 8, 0.3f, 0f, new Vector3(0.1f, 0.26f, 0.1f), body, PrimitiveMesh.Cone, 90f);
+                Shapes.Part(scene, c, "HaloA", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.2f, 0.45f, 1.2f), accent, new Vector3(60f, 0f, 0f));
+                Shapes.Part(scene, c, "HaloB", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.2f, 0.45f, 1.2f), accent, new Vector3(60f, 120f, 0f));
+                Shapes.Part(scene, c, "HaloC", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.2f, 0.45f, 1.2f), accent, new Vector3(60f, 240f, 0f));
+                AddSparkles(scene, c, look);
+                break;
+        }
+        if (tier >= 5)
+        {
+            var spin = core.AddComponent<IdleSpin>();
+            spin.degreesPerSecond = 25f + (tier * 6f);
+            spin.bobHeight = tier >= 9 ? 0.04f : 0f;
+        }
+        return root;
+    }
+
+    // Two cones base to base: a cut gem standing on its point.
+    private static void Crystal(Scene scene, Transform parent, Vector3 at, float width, float height, Material body, Material glow, float lean = 0f)
+    {
+        var gem = scene.CreateObject("Crystal", parent);
+        gem.Transform.LocalPosition = at;
+        gem.Transform.LocalEulerAngles = new Vector3(0f, 0f, lean);
+        Shapes.Part(scene, gem.Transform, "Crown", PrimitiveMesh.Cone, new Vector3(0f, height * 0.2f, 0f), new Vector3(width, height * 0.4f, width), body);
+        Shapes.Part(scene, gem.Transform, "Pavilion", PrimitiveMesh.Cone, new Vector3(0f, -height * 0.2f, 0f), new Vector3(width, height * 0.4f, width), body, new Vector3(180f, 0f, 0f));
+        Shapes.Part(scene, gem.Transform, "Heart", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(width * 0.45f), glow);
+    }
+
+    private static void AddSparkles(Scene scene, Transform parent, ResourceLook look)
+    {
+        var fx = scene.CreateObject("Sparkles", parent);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.StartLifetime = 0.9f;
+        ps.StartSpeed = 0.35f;
+        ps.StartSize = 0.07f;
+        ps.EmissionRate = 10f;
+        ps.StartColor = look.Body;
+        ps.Material = new Material("Sparkle") { Color = look.Body, Unlit = true, Transparent = true };
+        ps.MaxParticles = 24;
+    }
+}
