@@ -29,8 +29,8 @@ public static class TransformTweenExtensions
     public static RotationTween TweenRotateLocal(this Transform transform, Vector3 eulerTo, float duration) =>
         Runner(transform).RotateLocal(transform, eulerTo, duration);
 
-    public static JumpTween TweenJump(this Transform transform, Vector3 to, float jumpPower, int jumpCount, float duration) =>
-        Runner(transform).Jump(transform, to, jumpPower, jumpCount, duration);
+    public static JumpTween TweenJump(this Transform transform, Vector3 endPos, float jumpPower, int numJumps, float duration) =>
+        Runner(transform).Jump(transform, endPos, jumpPower, numJumps, duration);
 
     /// <summary>Kills this transform's tweens (at their end first when <paramref name="complete"/>); returns how many.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) => Runner(transform).Kill(transform, complete);

@@ -78,11 +78,11 @@ public sealed class TweenRunner : ISceneSystem
     public RotationTween RotateLocal(Transform transform, Vector3 eulerTo, float duration) =>
         RotateLocal(transform, MathUtil.Euler(eulerTo), duration);
 
-    /// <summary>Moves to the world position <paramref name="to"/> in <paramref name="jumpCount"/> hops of height <paramref name="jumpPower"/>.</summary>
-    public JumpTween Jump(Transform transform, Vector3 to, float jumpPower, int jumpCount, float duration)
+    /// <summary>Moves to the world position <paramref name="endPos"/> in <paramref name="numJumps"/> hops of height <paramref name="jumpPower"/>.</summary>
+    public JumpTween Jump(Transform transform, Vector3 endPos, float jumpPower, int numJumps, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Track(new JumpTween(() => transform.Position, v => transform.Position = v, to, jumpPower, jumpCount, duration), transform);
+        return Track(new JumpTween(() => transform.Position, v => transform.Position = v, endPos, jumpPower, numJumps, duration), transform);
     }
 
     // ---- any value ----

@@ -6,11 +6,24 @@ public class TweenAllocationTests
 {
     private sealed class Drifter : Component
     {
+        private readonly IWait _pause = Wait.Seconds(0.1f);
+
+        protected internal override void Start() => StartRoutine(Tick());
+
         protected internal override void Update() => Transform.LocalPosition += new Vector3(Time.DeltaTime, 0f, 0f);
+
+        private IEnumerator<object?> Tick()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return _pause;
+            }
+        }
     }
 
     [Fact]
-    public void Steady_frames_with_running_tweens_and_updating_components_allocate_nothing()
+    public void Steady_frames_with_running_tweens_updating_components_and_routines_allocate_nothing()
     {
         var host = new GameHost();
         host.LoadScene(scene =>
