@@ -64,6 +64,14 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
 
+    /// <summary>Picks what lies under a screen pixel (origin bottom-left, y up): a ray from the camera through it.</summary>
+    public bool RaycastFromScreen(Camera camera, Vector2 screenPosition, float maxDistance, int layerMask, out RaycastHit hit,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return Raycast(camera.ScreenPointToRay(screenPosition), maxDistance, layerMask, out hit, triggers);
+    }
+
     /// <summary>Clears <paramref name="results"/> and fills it with every hit along the ray, nearest first; returns the count.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.Ignore)

@@ -26,6 +26,9 @@ public sealed class Rigidbody : Component
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
     private bool _driven;
+    private bool _driveRequested;
+    private Vector3 _drivePosition;
+    private Quaternion _driveRotation;
     private Vector3 _restoreVelocity;
     private Vector3 _restoreAngularVelocity;
     private PhysicsWorld? _world;
@@ -264,6 +267,7 @@ public sealed class Rigidbody : Component
         var position = t.Position;
         var rotation = t.Rotation;
         var moved = position != _syncedPosition || rotation != _syncedRotation;
+        var requested = _targetPosition is not null || _targetRotation is not null;
         var targetPosition = _targetPosition ?? (moved ? position : (Vector3?)null);
         var targetRotation = _targetRotation ?? (moved ? rotation : (Quaternion?)null);
         _targetPosition = null;
@@ -272,7 +276,7 @@ public sealed class Rigidbody : Component
         {
             if (targetPosition is not null || targetRotation is not null)
             {
-                Drive(body, targetPosition, targetRotation, dt);
+                Drive(body, targetPosition ?? position, targetRotation ?? rotation, dt, requested);
             }
             return;
         }
@@ -295,15 +299,29 @@ public sealed class Rigidbody : Component
     internal void AfterStep()
     {
         var body = Body!;
+        var t = Transform;
         if (_driven)
         {
+            // The transform (or the requested target) is where the body is meant to be; the world only swept it
+            // there. Writing the swept pose back would fight a parent that moved the transform meanwhile.
             _driven = false;
             body.Velocity = _restoreVelocity.ToJ();
             body.AngularVelocity = _restoreAngularVelocity.ToJ();
+            if (_driveRequested)
+            {
+                t.SetPositionAndRotation(_drivePosition, _driveRotation);
+            }
+            _syncedPosition = _drivePosition;
+            _syncedRotation = _driveRotation;
+            return;
+        }
+        if (_isKinematic && body.Velocity.ToNumerics() == Vector3.Zero && body.AngularVelocity.ToNumerics() == Vector3.Zero)
+        {
+            // A kinematic body at rest is wherever its transform says.
+            return;
         }
         var position = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
-        var t = Transform;
         if (position != _syncedPosition || rotation != _syncedRotation)
         {
             t.SetPositionAndRotation(position, rotation);
@@ -312,26 +330,26 @@ public sealed class Rigidbody : Component
         }
     }
 
-    private void Drive(RigidBody body, Vector3? position, Quaternion? rotation, float dt)
+    private void Drive(RigidBody body, Vector3 position, Quaternion rotation, float dt, bool requested)
     {
         _driven = true;
+        _driveRequested = requested;
+        _drivePosition = position;
+        _driveRotation = rotation;
         _restoreVelocity = body.Velocity.ToNumerics();
         _restoreAngularVelocity = body.AngularVelocity.ToNumerics();
-        body.Velocity = position is { } p ? ((p - body.Position.ToNumerics()) / dt).ToJ() : default;
+        body.Velocity = ((position - body.Position.ToNumerics()) / dt).ToJ();
         var angular = Vector3.Zero;
-        if (rotation is { } r)
+        var delta = rotation * Quaternion.Inverse(body.Orientation.ToNumerics());
+        if (delta.W < 0f)
         {
-            var delta = r * Quaternion.Inverse(body.Orientation.ToNumerics());
-            if (delta.W < 0f)
-            {
-                delta = -delta;
-            }
-            var sin = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
-            if (sin > 1e-7f)
-            {
-                var angle = 2f * MathF.Atan2(sin, delta.W);
-                angular = new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / dt);
-            }
+            delta = -delta;
+        }
+        var sin = MathF.Sqrt((delta.X * delta.X) + (delta.Y * delta.Y) + (delta.Z * delta.Z));
+        if (sin > 1e-7f)
+        {
+            var angle = 2f * MathF.Atan2(sin, delta.W);
+            angular = new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / dt);
         }
         body.AngularVelocity = angular.ToJ();
         body.SetActivationState(true);

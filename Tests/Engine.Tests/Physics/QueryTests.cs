@@ -146,4 +146,20 @@ public class QueryTests
         s.Steps(50);
         Assert.True(crate.Transform.Position.Y < -1f, "crate at " + crate.Transform.Position.Y);
     }
+
+    [Fact]
+    public void Screen_pick_hits_the_collider_under_the_pixel_from_the_camera()
+    {
+        using var s = new PhysicsScene();
+        var cam = s.Scene.CreateObject("Camera").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        s.Box("Slot", new Vector3(2f, 1f, 0f), Vector3.One, LayerA);
+        var slot = cam.WorldToScreenPoint(new Vector3(2f, 1f, 0f));
+        var pixel = new Vector2(slot.X, slot.Y);
+        Assert.True(s.Physics.RaycastFromScreen(cam, pixel, 1000f, 1 << LayerA, out var hit));
+        Assert.Equal("Slot", hit.Collider.Name);
+        Assert.Equal(-0.5f, hit.Point.Z, 3);
+        Assert.False(s.Physics.RaycastFromScreen(cam, pixel, 1000f, 1 << LayerB, out _));
+        Assert.False(s.Physics.RaycastFromScreen(cam, Vector2.Zero, 1000f, Layers.AllMask, out _));
+    }
 }

@@ -148,4 +148,36 @@ public class RigidbodyTests
         Assert.Equal("Arm", hit.Collider.Name);
         Assert.Equal(4.5f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void Kinematic_body_under_a_moving_dynamic_body_keeps_its_place_on_it()
+    {
+        using var s = new PhysicsScene();
+        var robot = s.DynamicBox("Robot", Vector3.Zero, Vector3.One, gravity: false);
+        var brain = s.Scene.CreateObject("DetectorBrain", robot.Transform);
+        brain.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        brain.AddComponent<Rigidbody>().IsKinematic = true;
+        var reach = brain.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        robot.Velocity = new Vector3(5f, 0f, 0f);
+        s.Steps(20);
+        Assert.Equal(2f, robot.Transform.Position.X, 3);
+        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 0f), brain.Transform.LocalPosition) < 1e-4f);
+        // The world's copy of the kinematic body is swept after the parent, so it trails by at most one step.
+        Assert.InRange(brain.GetComponent<Rigidbody>()!.Position.X, 1.899f, 2.001f);
+    }
+
+    [Fact]
+    public void Move_position_carries_a_kinematic_body_to_the_target_in_one_step()
+    {
+        using var s = new PhysicsScene();
+        var body = s.DynamicBox("Lift", Vector3.Zero, Vector3.One);
+        body.IsKinematic = true;
+        body.MovePosition(new Vector3(0f, 0.3f, 0f));
+        s.Steps(1);
+        Assert.Equal(new Vector3(0f, 0.3f, 0f), body.Transform.Position);
+        s.Steps(5);
+        Assert.Equal(new Vector3(0f, 0.3f, 0f), body.Transform.Position);
+        Assert.Equal(0.3f, body.Position.Y, 4);
+    }
 }
