@@ -107,30 +107,38 @@ public sealed class ContentStore
         }
     }
 
-    /// <summary>Paths of the data assets directly inside a content folder ("Maps" gives "Maps/Map0", …), sorted.</summary>
+    /// <summary>
+    /// Paths of the data assets directly inside a content folder ("Maps" gives "Maps/Map0", …; "" the top level),
+    /// sorted. A folder outside the content folder gives nothing.
+    /// </summary>
     public IReadOnlyList<string> List(string folder)
     {
-        if (Root is null)
+        var dir = Resolve(folder);
+        if (dir is null || !Directory.Exists(dir))
         {
             return Array.Empty<string>();
         }
-        var dir = Path.Combine(Root, folder);
-        if (!Directory.Exists(dir))
-        {
-            return Array.Empty<string>();
-        }
+        var prefix = folder.Trim('/');
+        prefix = prefix.Length == 0 ? string.Empty : prefix + "/";
         return Directory.GetFiles(dir, "*.json")
-            .Select(f => folder.TrimEnd('/') + "/" + Path.GetFileNameWithoutExtension(f))
+            .Select(f => prefix + Path.GetFileNameWithoutExtension(f))
             .OrderBy(p => p, StringComparer.Ordinal)
             .ToArray();
     }
 
     private string? FileOf(string path)
     {
-        if (Root is null || path.Length == 0 || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
+        var file = path.Length == 0 ? null : Resolve(path);
+        return file is null ? null : file + ".json";
+    }
+
+    /// <summary>The file-system path of a resource path, or null when it could leave the content folder.</summary>
+    private string? Resolve(string path)
+    {
+        if (Root is null || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
         {
             return null;
         }
-        return Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar) + ".json");
+        return Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
     }
 }
