@@ -22,13 +22,22 @@ public sealed class ContentStore
 
     public string? Root { get; }
 
-    /// <summary>The content folder shipped next to the program, or null when there is none.</summary>
+    /// <summary>
+    /// The content folder shipped next to the program, else the repository's one (beside Korvex.sln) when running
+    /// from a build tree such as a test project's; null when there is neither. Only those two places count, so a
+    /// source folder that happens to be named "Content" (the content tests) is never taken for it.
+    /// </summary>
     public static string? FindDefaultRoot()
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Content");
+        if (Directory.Exists(shipped))
+        {
+            return shipped;
+        }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "Content");
-            if (Directory.Exists(candidate))
+            if (File.Exists(Path.Combine(dir.FullName, "Korvex.sln")) && Directory.Exists(candidate))
             {
                 return candidate;
             }

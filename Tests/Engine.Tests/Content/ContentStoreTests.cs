@@ -160,4 +160,14 @@ public sealed class ContentStoreTests : IDisposable
             Assert.NotNull(Content.Load<Stats>(path));
         }
     }
+
+    [Fact]
+    public void Default_root_is_the_repository_content_folder_not_a_test_folder_named_Content()
+    {
+        var root = ContentStore.FindDefaultRoot();
+
+        Assert.NotNull(root);
+        Assert.Equal("Content", Path.GetFileName(root));
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(root)!, "Korvex.sln")), root);
+    }
 }
