@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
 
@@ -18,7 +19,9 @@ public static class MainScene
         ResetStatics(scene);
         BuildServices(scene);
         var game = BuildCore(scene);
-        BuildScreens(scene, game);
+        var canvas = BuildCanvas(scene);
+        BuildScreens(canvas, game);
+        BuildServiceUi(scene, canvas);
     }
 
     private static void ResetStatics(Scene scene)
@@ -38,12 +41,27 @@ public static class MainScene
         return game;
     }
 
-    private static void BuildScreens(Scene scene, Game game)
+    private static Canvas BuildCanvas(Scene scene) => UiFactory.Canvas(scene, "UI", 0);
+
+    private static void BuildScreens(Canvas canvas, Game game)
     {
-        var ui = scene.CreateObject("UI");
-        game.menuHome = scene.CreateObject("MenuHome", ui.Transform).AddComponent<MenuHome>();
-        game.menuGame = scene.CreateObject("MenuGame", ui.Transform).AddComponent<MenuGame>();
-        game.menuLose = scene.CreateObject("MenuLose", ui.Transform).AddComponent<MenuLose>();
-        game.menuWin = scene.CreateObject("MenuWin", ui.Transform).AddComponent<MenuWin>();
+        game.menuHome = Screen<MenuHome>(canvas, "MenuHome", "Home");
+        game.menuGame = Screen<MenuGame>(canvas, "MenuGame", "Fight");
+        game.menuLose = Screen<MenuLose>(canvas, "MenuLose", "Defeat");
+        game.menuWin = Screen<MenuWin>(canvas, "MenuWin", "Victory");
+    }
+
+    // The settings panel sits after the screens so it draws over them; the ad overlay has a canvas above all.
+    private static void BuildServiceUi(Scene scene, Canvas canvas)
+    {
+        SettingsPanel.Create(canvas.Transform);
+        AdOverlay.Create(scene);
+    }
+
+    private static T Screen<T>(Canvas canvas, string name, string title) where T : AMenu, new()
+    {
+        var rect = UiFactory.Fill(canvas.Transform, name);
+        UiFactory.Label(rect.Transform, "Title", title, 110f, new Vector2(0f, 1150f), new Vector2(1100f, 180f), Color.White).Bold = true;
+        return rect.SceneObject.AddComponent<T>();
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex.Playframe;
+
+/// <summary>The settings panel: sound, music and vibration toggles that write the player's choices, and a close button.</summary>
+public sealed class SettingsPanel : Component
+{
+    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color Card = new(0.93f, 0.94f, 0.97f);
+    private static readonly Color On = new(0.35f, 0.78f, 0.42f);
+    private static readonly Color Off = new(0.62f, 0.64f, 0.68f);
+
+    public SceneObject panel = null!;
+    public Button soundButton = null!;
+    public Button musicButton = null!;
+    public Button vibrationButton = null!;
+    public Button closeButton = null!;
+
+    private SettingManager _settings = null!;
+
+    /// <summary>Builds the panel under <paramref name="parent"/> (a canvas), covering it; hidden until the settings are shown.</summary>
+    public static SettingsPanel Create(Transform parent)
+    {
+        var holder = UiFactory.Fill(parent, "SettingsPanel");
+        var view = holder.SceneObject.AddComponent<SettingsPanel>();
+        var shade = UiFactory.Fill(holder.Transform, "Panel");
+        UiFactory.Image(shade, Backdrop);
+        var card = UiFactory.Rect(shade.Transform, "Card", Vector2.Zero, new Vector2(1000f, 1200f));
+        UiFactory.Image(card, Card);
+        UiFactory.Label(card.Transform, "Title", "Settings", 100f, new Vector2(0f, 460f), new Vector2(900f, 150f), Color.Black);
+        view.soundButton = UiFactory.Button(card.Transform, "Sound", "", new Vector2(0f, 220f), new Vector2(760f, 160f), On);
+        view.musicButton = UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 20f), new Vector2(760f, 160f), On);
+        view.vibrationButton = UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -180f), new Vector2(760f, 160f), On);
+        view.closeButton = UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -440f), new Vector2(500f, 150f), Off);
+        view.panel = shade.SceneObject;
+        return view;
+    }
+
+    protected override void Awake()
+    {
+        _settings = (KQManager.instance ?? throw new InvalidOperationException("The settings panel needs a KQManager in the scene.")).settingManager;
+        soundButton.OnClick.AddListener(ToggleSound);
+        musicButton.OnClick.AddListener(ToggleMusic);
+        vibrationButton.OnClick.AddListener(ToggleVibration);
+        closeButton.OnClick.AddListener(_settings.Hide);
+        _settings.onShownChanged += panel.SetActive;
+        panel.SetActive(_settings.IsShown);
+        ShowChoices();
+    }
+
+    protected override void OnDestroy() => _settings.onShownChanged -= panel.SetActive;
+
+    private void ToggleSound()
+    {
+        _settings.Sound = !_settings.Sound;
+        ShowChoices();
+    }
+
+    private void ToggleMusic()
+    {
+        _settings.Music = !_settings.Music;
+        ShowChoices();
+    }
+
+    private void ToggleVibration()
+    {
+        _settings.Vibration = !_settings.Vibration;
+        ShowChoices();
+    }
+
+    private void ShowChoices()
+    {
+        Show(soundButton, "Sound", _settings.Sound);
+        Show(musicButton, "Music", _settings.Music);
+        Show(vibrationButton, "Vibration", _settings.Vibration);
+    }
+
+    private static void Show(Button button, string name, bool on)
+    {
+        button.GetComponentInChildren<Text>(includeInactive: true)!.Value = name + (on ? ": On" : ": Off");
+        ((Image)button.TargetGraphic!).Color = on ? On : Off;
+    }
+}

@@ -1,0 +1,37 @@
+using Korvex.Engine;
+
+namespace Korvex.Tests.Scenes;
+
+public class MainSceneTests
+{
+    [Fact]
+    public void Managers_are_created_in_start_up_priority_order_and_registered()
+    {
+        var t = TestGame.Load();
+        var orders = new List<int>();
+        foreach (var name in new[] { "KQManager", "DataManager", "Game", "KqQuitManager" })
+        {
+            orders.Add(t.Scene.FindRoot(name)!.Components[0].ExecutionOrder);
+        }
+
+        Assert.Equal(new[] { -10, -6, -2, 0 }, orders);
+        Assert.NotNull(KQBehaviour.kqManager);
+        Assert.Same(t.Scene.FindRoot("DataManager")!.GetComponent<DataManager>(), KQBehaviour.dataManager);
+        Assert.Same(t.Scene.FindRoot("Game")!.GetComponent<Game>(), KQBehaviour.game);
+    }
+
+    [Fact]
+    public void The_four_screens_sit_on_the_ui_canvas_each_with_its_title()
+    {
+        var t = TestGame.Start();
+        var canvas = t.Scene.FindRoot("UI")!;
+        Assert.NotNull(canvas.GetComponent<Canvas>());
+        var titles = new List<string>();
+        foreach (var menu in new AMenu[] { t.Game.menuHome, t.Game.menuGame, t.Game.menuLose, t.Game.menuWin })
+        {
+            Assert.Same(canvas.Transform, menu.Transform.Parent);
+            titles.Add(menu.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+        }
+        Assert.Equal(new[] { "Home", "Fight", "Defeat", "Victory" }, titles);
+    }
+}
