@@ -16,6 +16,10 @@ public class PhysicsBenchmarks
 
     private Scene _scene = null!;
 
+    /// <summary>Ray casts per step (0 shows what the step and the triggers cost alone).</summary>
+    [Params(0, 100)]
+    public int RaysPerStep { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -27,7 +31,7 @@ public class PhysicsBenchmarks
             var right = Fighter("Right", 1.5f, -1f);
             Volume("LeftZone", new Vector3(-1f, 0.5f, 0f));
             Volume("RightZone", new Vector3(1f, 0.5f, 0f));
-            _scene.CreateObject("Rays").AddComponent<RayCaster>();
+            _scene.CreateObject("Rays").AddComponent<RayCaster>().Count = RaysPerStep;
             left.GetComponent<Pusher>()!.Other = right.GetComponent<Rigidbody>()!;
             right.GetComponent<Pusher>()!.Other = left.GetComponent<Rigidbody>()!;
         });
@@ -103,12 +107,14 @@ public class PhysicsBenchmarks
 
     private sealed class RayCaster : Component
     {
+        public int Count { get; set; }
+
         public int Hits { get; private set; }
 
         protected internal override void FixedUpdate()
         {
             var physics = Scene.Physics;
-            for (var i = 0; i < 100; i++)
+            for (var i = 0; i < Count; i++)
             {
                 var origin = new Vector3(-5f + (i * 0.1f), 5f, (i % 10) * 0.1f - 0.5f);
                 if (physics.Raycast(origin, -Vector3.UnitY, 10f, Layers.AllMask, out _))

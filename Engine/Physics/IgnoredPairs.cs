@@ -7,10 +7,8 @@ internal sealed class IgnoredPairs : IBroadPhaseFilter
 {
     private readonly HashSet<(long, long)> _pairs = new();
 
-    public int Count => _pairs.Count;
-
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b || !_pairs.Contains(Key(a.Owner, b.Owner));
+        _pairs.Count == 0 || proxyA is not ColliderShape a || proxyB is not ColliderShape b || !_pairs.Contains(Key(a.Owner, b.Owner));
 
     public bool Contains(Collider a, Collider b) => _pairs.Contains(Key(a, b));
 

@@ -11,7 +11,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
-    private static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+    // A comparison delegate, not a comparer: sorting through a comparer makes a delegate on every call.
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private DynamicTree.RayCastFilterPre _inMask = null!;
     private DynamicTree.RayCastFilterPost _rayOutside = null!;

@@ -283,10 +283,12 @@ public sealed class Rigidbody : Component
         if (targetPosition is { } p)
         {
             body.Position = p.ToJ();
+            body.SetActivationState(true);
         }
         if (targetRotation is { } r)
         {
             body.Orientation = r.ToJ();
+            body.SetActivationState(true);
         }
         if (_pendingAcceleration != Vector3.Zero)
         {
@@ -373,6 +375,7 @@ public sealed class Rigidbody : Component
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "Drag cannot be negative.");
 
+    // The world fixes a contact's friction when the contact begins; contacts that already exist are set here.
     private void SubscribeFriction(RigidBody body, bool on)
     {
         if (on)
@@ -382,6 +385,10 @@ public sealed class Rigidbody : Component
         else
         {
             body.BeginCollide -= ClearFriction;
+        }
+        foreach (var arbiter in body.Contacts)
+        {
+            arbiter.Handle.Data.Friction = on ? 0f : MathF.Max(arbiter.Body1.Friction, arbiter.Body2.Friction);
         }
     }
 

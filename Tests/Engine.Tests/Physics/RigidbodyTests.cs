@@ -180,4 +180,27 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(0f, 0.3f, 0f), body.Transform.Position);
         Assert.Equal(0.3f, body.Position.Y, 4);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Frictionless_body_keeps_its_sliding_speed_on_a_rough_floor(bool frictionless)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var robot = s.DynamicBox("Robot", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        robot.Constraints = RigidbodyConstraints.FreezeRotation;
+        s.Steps(20); // resting: the floor contact exists before the setting changes
+        robot.Frictionless = frictionless;
+        robot.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);
+        s.Steps(25);
+        if (frictionless)
+        {
+            Assert.Equal(2f, robot.Velocity.X, 3);
+        }
+        else
+        {
+            Assert.True(robot.Velocity.X < 1.2f, "speed " + robot.Velocity.X); // about 0.2 g for half a second
+        }
+    }
 }

@@ -1,15 +1,22 @@
 namespace Korvex.Engine.Tests.Physics;
 
-/// <summary>Records the trigger reports its object receives, as "Enter:Name", "Stay:Name" and "Exit:Name".</summary>
+/// <summary>
+/// Records the trigger reports its object receives without allocating; <see cref="Events"/> shows them as
+/// "Enter:Name", "Stay:Name" and "Exit:Name".
+/// </summary>
 internal sealed class TriggerLog : Component, ITriggerHandler
 {
-    public List<string> Events { get; } = new();
+    private readonly List<(string Kind, Collider Other)> _reports = new(1024);
 
-    public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
+    public List<string> Events => _reports.Select(r => r.Kind + ":" + r.Other.Name).ToList();
 
-    public void OnTriggerEnter(Collider other) => Events.Add("Enter:" + other.Name);
+    public int Count(string kind) => _reports.Count(r => r.Kind == kind);
 
-    public void OnTriggerStay(Collider other) => Events.Add("Stay:" + other.Name);
+    public void Clear() => _reports.Clear();
 
-    public void OnTriggerExit(Collider other) => Events.Add("Exit:" + other.Name);
+    public void OnTriggerEnter(Collider other) => _reports.Add(("Enter", other));
+
+    public void OnTriggerStay(Collider other) => _reports.Add(("Stay", other));
+
+    public void OnTriggerExit(Collider other) => _reports.Add(("Exit", other));
 }

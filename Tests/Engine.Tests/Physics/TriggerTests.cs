@@ -129,7 +129,7 @@ public class TriggerTests
         var crate = s.DynamicBox("Crate", Vector3.Zero, Vector3.One, gravity: false);
         s.Steps(3);
         Assert.Equal(new[] { "Enter:Crate", "Stay:Crate", "Stay:Crate" }, log.Events);
-        log.Events.Clear();
+        log.Clear();
         switch (removal)
         {
             case Removal.DestroyOther:
