@@ -15,6 +15,9 @@ public sealed class RenderWorld : ISceneSystem
 
     internal RenderWorld(Scene scene) => _scene = scene;
 
+    /// <summary>After animation, so trails and particles follow this frame's poses.</summary>
+    public int Order => 100;
+
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;

@@ -1,0 +1,9 @@
+namespace Korvex.Engine;
+
+/// <summary>The local transform value an animation curve drives.</summary>
+public enum TransformProperty
+{
+    LocalPosition,
+    LocalRotation,
+    LocalScale,
+}
