@@ -16,10 +16,15 @@ public class AnimatorTests
         private void AE_ThrowHit() => Calls.Add(("AE_ThrowHit", Time.FrameCount));
     }
 
-    private sealed class Listener : Component
+    private class ListenerBase : Component
     {
         public List<string> Received { get; } = new();
 
+        private void AE_Base() => Received.Add("base");
+    }
+
+    private sealed class Listener : ListenerBase
+    {
         private void AE_Value(float value) => Received.Add("float " + value);
 
         public void AE_CheckIfHit() => Received.Add("listener hit");
@@ -156,13 +161,14 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Events_reach_every_component_with_the_handler_with_its_argument_and_a_missing_one_is_reported_once()
+    public void Events_reach_every_component_with_the_handler_even_private_on_a_base_class_with_its_argument_and_a_missing_one_is_reported_once()
     {
         var (c, _, punch) = PunchController();
         var clip = (AnimationClip)punch.Motion!;
         clip.AddEvent(new AnimationEvent(0.05f, "AE_Value") { FloatParameter = 2.5f });
         clip.AddEvent(new AnimationEvent(0.1f, "AE_Label") { StringParameter = "left" });
         clip.AddEvent(0.15f, "AE_Missing");
+        clip.AddEvent(0.2f, "AE_Base");
         Listener listener = null!;
         var rig = Rig.Create(c, robot => listener = robot.AddComponent<Listener>());
 
@@ -172,7 +178,7 @@ public class AnimatorTests
             rig.Host.StepSeconds(1f);
         }
 
-        Assert.Equal(new[] { "float 2.5", "string left", "listener hit", "float 2.5", "string left", "listener hit" }, listener.Received);
+        Assert.Equal(new[] { "float 2.5", "string left", "base", "listener hit", "float 2.5", "string left", "base", "listener hit" }, listener.Received);
         Assert.Equal(2, rig.Fighter.Calls.Count(x => x.Name == "AE_CheckIfHit"));
         Assert.Single(rig.Host.LogCapture.Entries, e => e.Message == "Animator : no receiver for animation event AE_Missing on Robot");
     }
