@@ -22,6 +22,7 @@ public static class MainScene
         var canvas = BuildCanvas(scene);
         BuildScreens(canvas, game);
         BuildServiceUi(scene, canvas);
+        BuildHome(scene);
     }
 
     private static void ResetStatics(Scene scene)
@@ -29,6 +30,16 @@ public static class MainScene
         KQBehaviour.ResetStatics(scene);
         Game.ResetStatics();
         KqQuitManager.ResetStatics(scene.Clock);
+        KqController.ResetStatics();
+        GameLayers.Register();
+    }
+
+    // The world, the touch controller and the home board with its cursor.
+    private static void BuildHome(Scene scene)
+    {
+        WorldArea.Build(scene);
+        scene.CreateObject("KqController").AddComponent<KqController>();
+        BoardArea.Build(scene);
     }
 
     private static void BuildServices(Scene scene) => scene.CreateObject("KQManager").AddComponent<KQManager>();

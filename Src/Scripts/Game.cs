@@ -112,7 +112,7 @@ public sealed class Game : KQBehaviour
                 kqManager.OnGameFinished(false, 0);
                 HideAllMenus();
                 menuLose.Display();
-                PlaySound("Lose");
+                PlayEffect("Lose", 0.5f);
                 break;
             case States.Win:
                 kqManager.OnGameFinished(true, 0);
@@ -120,12 +120,9 @@ public sealed class Game : KQBehaviour
                 HideAllMenus();
                 menuWin.Display();
                 dataManager.IncrementLevelWin();
-                PlaySound("Win");
+                PlayEffect("Win", 0.5f);
                 break;
         }
         OnStateChange?.Invoke(value);
     }
-
-    private void PlaySound(string soundName) =>
-        kqManager.soundManager.PlayEffect(soundName, 0.5f, Scene.Random.Range(0.85f, 1.15f), "", 0.03f);
 }

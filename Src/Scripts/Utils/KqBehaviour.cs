@@ -48,7 +48,7 @@ public abstract class KQBehaviour : Component
     }
 
     /// <summary>The scene of the running game (null before one is loaded).</summary>
-    protected static Scene? LoadedScene => _loadedScene;
+    public static Scene? LoadedScene => _loadedScene;
 
     /// <summary>True in development builds and in the editor-like hosts (tests, debug desktop runs).</summary>
     public static bool IsTestBuild() => _loadedScene?.Log.IsTestBuild ?? false;
@@ -72,6 +72,10 @@ public abstract class KQBehaviour : Component
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="repeatRate"/> seconds until stopped.</summary>
     public Routine InvokeCallbackRepeating(float delay, float repeatRate, Action action, bool unscaledTime = false) =>
         StartRoutine(RepeatingRoutine(delay, repeatRate, action, unscaledTime));
+
+    /// <summary>The game's usual effect call: a pitch drawn from 0.85 to 1.15, no key, the 0.03 s repeat guard.</summary>
+    protected void PlayEffect(string soundName, float volume) =>
+        kqManager.soundManager.PlayEffect(soundName, volume, Scene.Random.Range(0.85f, 1.15f), "", 0.03f);
 
     public float ScreenScaleW() => Scene.Input.ScreenSize.X / REFERENCE_WIDTH;
 

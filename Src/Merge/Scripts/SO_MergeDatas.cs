@@ -1,0 +1,68 @@
+using Korvex.Engine;
+using Newtonsoft.Json;
+
+namespace Korvex;
+
+/// <summary>
+/// The merge catalogue: every family with its tier looks and merge rules, and the default board-object
+/// templates. Loaded once from the data asset "MergeDatas"; templates are named by content path.
+/// </summary>
+public class SO_MergeDatas
+{
+    public const string RESOURCE_PATH = "MergeDatas";
+
+    private static SO_MergeDatas? _instance;
+    private static ContentStore? _loadedFrom;
+
+    public List<SO_MergeFamily> listMergeFamillies = new();
+
+    /// <summary>Template path of the default board object.</summary>
+    public string? templateBaseGridObject;
+
+    /// <summary>Template path of the bubble variant of the board object.</summary>
+    public string? templateBubble;
+
+    /// <summary>The catalogue of the running game, loaded on first use (again when a new content store is in use).</summary>
+    [JsonIgnore]
+    public static SO_MergeDatas Instance
+    {
+        get
+        {
+            var content = KQBehaviour.LoadedScene?.Content
+                ?? throw new InvalidOperationException("The merge catalogue is read before a scene is loaded.");
+            if (_instance is null || _loadedFrom != content)
+            {
+                _instance = content.Load<SO_MergeDatas>(RESOURCE_PATH) ?? new SO_MergeDatas();
+                _loadedFrom = content;
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>The first family asset of that type, or null (logged unless <paramref name="logError"/> is false).</summary>
+    public SO_MergeFamily? GetFamily(MergeFamily mergeFamillyType, bool logError = true)
+    {
+        foreach (var f in listMergeFamillies)
+        {
+            if (f.mergeFamilyType == mergeFamillyType)
+            {
+                return f;
+            }
+        }
+        if (logError)
+        {
+            KQBehaviour.LoadedScene?.Log.Error("SO_MergeDatas : Cant find any MergeFamilly of type " + mergeFamillyType);
+        }
+        return null;
+    }
+
+    public static SO_MergeFamily? GetFamily_Static(MergeFamily mergeFamillyType, bool logError = true) =>
+        Instance.GetFamily(mergeFamillyType, logError);
+
+    /// <summary>A new board object of that family and tier, or null when the family or the tier does not exist.</summary>
+    public static MergeGridObject? CreateGridObject(MergeFamily family, int tier)
+    {
+        var f = GetFamily_Static(family);
+        return f is null || !f.DoesTierExist(tier) ? null : f.CreateObject(tier);
+    }
+}

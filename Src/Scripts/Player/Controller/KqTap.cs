@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Korvex;
+
+public class KqTap
+{
+    public Vector2 TapPosition;
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex.Tests.Merge;
+
+/// <summary>
+/// The main scene with the shipped content (catalogue, looks, sounds), run to its first frame, with helpers to
+/// touch cells of the home board through the real camera, gestures and touch controller.
+/// </summary>
+public sealed class BoardFixture
+{
+    private BoardFixture(Action<ContentStore>? prepare, IPreferences? preferences)
+    {
+        Host = new GameHost(new GameHostOptions { Preferences = preferences });
+        prepare?.Invoke(Host.Scene.Content);
+        MainScene.Load(Host.Scene);
+        Host.Step();
+        Grid = Host.Scene.FindObjectOfType<MergeGrid>()!;
+        Cursor = Grid.GetComponent<MergeGridCursor>()!;
+        Grid.onIsDirty += _ => DirtyReports++;
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public MergeGrid Grid { get; }
+
+    public MergeGridCursor Cursor { get; }
+
+    public int DirtyReports { get; set; }
+
+    /// <param name="prepare">Runs before the scene is built, e.g. to put a catalogue of the test's own in place.</param>
+    public static BoardFixture Start(Action<ContentStore>? prepare = null, IPreferences? preferences = null) => new(prepare, preferences);
+
+    /// <summary>Empties the board (the first-run resource included) and lets the change report pass.</summary>
+    public BoardFixture Cleared()
+    {
+        foreach (var row in Grid.list2DSlots!.listArrays)
+        {
+            foreach (var slot in row.listCells)
+            {
+                slot.UnsetGridObject(true);
+            }
+        }
+        Host.Step();
+        DirtyReports = 0;
+        Host.Audio.Clear();
+        return this;
+    }
+
+    public Vector2 ScreenOf(int x, int y) => ScreenOfWorld(Grid.gridParent.Position + new Vector3(x, 0f, y));
+
+    public Vector2 ScreenOfWorld(Vector3 world)
+    {
+        var p = Scene.Cameras.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public MergeGridObject? At(int x, int y) => Grid.GetSlot(x, y)!.gridObject;
+
+    /// <summary>Press on one cell, slide to another over several frames, lift, and let the animations finish.</summary>
+    public void Drag((int X, int Y) from, (int X, int Y) to)
+    {
+        Host.Drag(ScreenOf(from.X, from.Y), ScreenOf(to.X, to.Y), frames: 12);
+        Host.StepSeconds(0.5f);
+    }
+
+    public void DragToScreen((int X, int Y) from, Vector2 to)
+    {
+        Host.Drag(ScreenOf(from.X, from.Y), to, frames: 12);
+        Host.StepSeconds(0.5f);
+    }
+
+    public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
+}
