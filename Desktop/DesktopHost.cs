@@ -51,7 +51,7 @@ internal sealed class DesktopHost
         {
             CatchExceptions = true,
         };
-        var renderer = new FrameRenderer();
+        var renderer = new FrameRenderer(log);
         ShowcaseScene.Load(scene);
 
         var stats = _options.Stats ? new FrameStats(600) : null;

@@ -4,20 +4,48 @@ using static Raylib_cs.Raylib;
 
 namespace Korvex.Desktop;
 
-/// <summary>Draws one frame of the scene into a render texture of any size with the game screen's aspect.</summary>
+/// <summary>
+/// Draws one frame of the scene into a render texture of any size with the game screen's aspect: a gradient
+/// background from the camera's colour, the 3D scene, then the UI.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private static readonly Color SkyTop = new(92, 146, 214, 255);
-    private static readonly Color SkyBottom = new(214, 230, 246, 255);
+    private static readonly EngineColor NoCameraBackground = new(0.19f, 0.3f, 0.47f);
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+
+    public FrameRenderer(Log log)
+    {
+        _scene = new SceneRenderer(log);
+        _ui = new UiRenderer(log);
+    }
 
     public void Draw(Scene scene, RenderTexture2D target)
     {
+        var camera = scene.Cameras.Main;
+        if (camera is not null)
+        {
+            _scene.DrawShadows(scene, camera);
+        }
         BeginTextureMode(target);
-        DrawRectangleGradientV(0, 0, target.Texture.Width, target.Texture.Height, SkyTop, SkyBottom);
+        var w = target.Texture.Width;
+        var h = target.Texture.Height;
+        var background = camera?.BackgroundColor ?? NoCameraBackground;
+        ClearBackground(background.ToRaylib());
+        // Darker overhead, lighter towards the horizon and the ground: reads as open air.
+        DrawRectangleGradientV(0, 0, w, h, (background * 0.8f).WithAlpha(1f).ToRaylib(),
+            EngineColor.Lerp(background, EngineColor.White, 0.45f).ToRaylib());
+        if (camera is not null)
+        {
+            _scene.Draw(scene, camera);
+        }
+        _ui.Draw(scene, w / scene.Input.ScreenWidth);
         EndTextureMode();
     }
 
     public void Dispose()
     {
+        _scene.Dispose();
+        _ui.Dispose();
     }
 }

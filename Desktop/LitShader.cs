@@ -1,0 +1,164 @@
+using System.Numerics;
+using Korvex.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// Our surface shader: hemisphere ambient (sky above, ground below), one sun with soft shadow-map shadows, a
+/// little specular, per-material colour and emission; plus the depth-only shader of the shadow pass. Each has a
+/// raylib material to draw meshes with.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform float normalOffset;
+        out vec3 wPos;
+        out vec3 wNrm;
+        out vec4 lPos;
+        void main() {
+            vec4 w = matModel * vec4(vertexPosition, 1.0);
+            wPos = w.xyz;
+            wNrm = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // Looking the shadow up a little off the surface keeps it from shadowing itself.
+            lPos = lightVP * vec4(w.xyz + wNrm * normalOffset, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 wPos;
+        in vec3 wNrm;
+        in vec4 lPos;
+        out vec4 finalColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunCol;
+        uniform vec3 skyCol;
+        uniform vec3 groundCol;
+        uniform vec3 eyePos;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform float shadows;
+        uniform float shadowTexel;
+        uniform sampler2D shadowMap;
+
+        float lightAt() {
+            vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
+            if (shadows < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += (p.z - 0.0005 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 1.25).r) ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main() {
+            if (unlit > 0.5) { finalColor = vec4(colDiffuse.rgb + emission, colDiffuse.a); return; }
+            vec3 n = normalize(wNrm);
+            vec3 v = normalize(eyePos - wPos);
+            if (dot(n, v) < 0.0) n = -n;
+            vec3 l = -sunDir;
+            float ndl = max(dot(n, l), 0.0);
+            float sh = ndl > 0.0 ? lightAt() : 1.0;
+            vec3 ambient = mix(groundCol, skyCol, n.y * 0.5 + 0.5);
+            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.22 * sh;
+            vec3 c = colDiffuse.rgb * (ambient + sunCol * ndl * sh) + sunCol * spec + emission;
+            finalColor = vec4(c, colDiffuse.a);
+        }
+        """;
+
+    private const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private readonly Shader _lit;
+    private readonly Shader _depth;
+    private bool _shadowsOn;
+    private readonly int _sunDir, _sunCol, _skyCol, _groundCol, _eyePos, _emission, _unlit, _shadows, _shadowTexel, _lightVP, _normalOffset;
+
+    public LitShader(Log log)
+    {
+        _lit = LoadShaderFromMemory(Vertex, Fragment);
+        _depth = LoadShaderFromMemory(Vertex, DepthFragment);
+        if (!IsShaderValid(_lit) || !IsShaderValid(_depth))
+        {
+            log.Error("Rendering: the lighting shader did not compile; surfaces are drawn flat");
+        }
+        _sunDir = GetShaderLocation(_lit, "sunDir");
+        _sunCol = GetShaderLocation(_lit, "sunCol");
+        _skyCol = GetShaderLocation(_lit, "skyCol");
+        _groundCol = GetShaderLocation(_lit, "groundCol");
+        _eyePos = GetShaderLocation(_lit, "eyePos");
+        _emission = GetShaderLocation(_lit, "emission");
+        _unlit = GetShaderLocation(_lit, "unlit");
+        _shadows = GetShaderLocation(_lit, "shadows");
+        _shadowTexel = GetShaderLocation(_lit, "shadowTexel");
+        _lightVP = GetShaderLocation(_lit, "lightVP");
+        _normalOffset = GetShaderLocation(_lit, "normalOffset");
+        // The shadow map reaches the shader through an otherwise unused material slot: DrawMesh binds slot i to
+        // texture unit i and points the slot's location at it.
+        _lit.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(_lit, "shadowMap");
+        Surface = LoadMaterialDefault();
+        Surface.Shader = _lit;
+        Depth = LoadMaterialDefault();
+        Depth.Shader = _depth;
+    }
+
+    /// <summary>Material of the lit pass; its albedo colour is set per draw.</summary>
+    public Raylib_cs.Material Surface;
+
+    /// <summary>Material of the shadow pass.</summary>
+    public Raylib_cs.Material Depth;
+
+    public void SetColor(EngineColor color) => Surface.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+
+    public void SetLight(Vector3 sunDirection, Vector3 sunColor, Vector3 sky, Vector3 ground, Vector3 eye)
+    {
+        SetShaderValue(_lit, _sunDir, sunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _sunCol, sunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _skyCol, sky, ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _groundCol, ground, ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _eyePos, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The shadow map to look up (null: no shadows) with the light's matrix (raylib layout).</summary>
+    public void SetShadows(Texture2D? map, Matrix4x4 lightViewProjection, float texelWorldSize)
+    {
+        _shadowsOn = map is not null;
+        Surface.Maps[(int)MaterialMapIndex.Metalness].Texture = map ?? default;
+        if (map is { } m)
+        {
+            SetShaderValue(_lit, _shadowTexel, 1f / m.Width, ShaderUniformDataType.Float);
+            SetShaderValueMatrix(_lit, _lightVP, lightViewProjection);
+            SetShaderValue(_lit, _normalOffset, texelWorldSize * 1.5f, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void SetSurface(Vector3 emission, bool unlit, bool receiveShadows)
+    {
+        SetShaderValue(_lit, _emission, emission, ShaderUniformDataType.Vec3);
+        SetShaderValue(_lit, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(_lit, _shadows, receiveShadows && _shadowsOn ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        // The materials' maps are ours; the shadow texture belongs to the shadow map.
+        MemFree(Surface.Maps);
+        MemFree(Depth.Maps);
+        UnloadShader(_lit);
+        UnloadShader(_depth);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Korvex.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// Draws the scene's 3D content from the engine's camera: lit meshes with sun shadows, then transparent meshes
+/// far to near, then particles and trails.
+/// <para>
+/// The GPU gets the engine's own view and projection (left-handed, depth 0..1), transposed into raylib's
+/// layout, and meshes are placed with the engine's matrices, so a point lands on exactly the pixel that
+/// <see cref="Camera.WorldToScreenPoint"/> reports. The mirror this implies turns outward faces clockwise on
+/// screen, so the front faces are the ones culled.
+/// </para>
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly LitShader _shader;
+    private readonly ShadowMap _shadowMap = new();
+    private readonly EffectRenderer _effects = new();
+    private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
+    private bool _shadowsDrawn;
+
+    public SceneRenderer(Log log)
+    {
+        _shader = new LitShader(log);
+        if (!_shadowMap.IsValid)
+        {
+            log.Warning("Rendering: no depth framebuffer for shadows; drawing without them");
+        }
+    }
+
+    /// <summary>The shadow pass; call outside any render-texture mode, before <see cref="Draw"/>.</summary>
+    public void DrawShadows(Scene scene, Camera camera)
+    {
+        var light = scene.Rendering.MainLight;
+        _shadowsDrawn = _shadowMap.IsValid && (light is null || light.CastShadows);
+        if (!_shadowsDrawn)
+        {
+            return;
+        }
+        _shadowMap.Fit(camera, light?.Direction ?? DefaultSun);
+        BeginTextureMode(_shadowMap.Target);
+        ClearBackground(Color.White);
+        BeginWorld(_shadowMap.View, _shadowMap.Projection);
+        Rlgl.DisableBackfaceCulling();
+        var renderers = scene.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var m = r.SharedMaterial;
+            if (r.CastShadows && m is not null && !m.Transparent && !m.Unlit)
+            {
+                DrawMesh(_meshes.Mesh(r.Mesh), _shader.Depth, Placement(r));
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+        EndTextureMode();
+    }
+
+    /// <summary>Draws the 3D scene into the current target (after the background).</summary>
+    public void Draw(Scene scene, Camera camera)
+    {
+        SetLighting(scene, camera);
+        _shader.SetShadows(_shadowsDrawn ? _shadowMap.Texture : null, Matrix4x4.Transpose(_shadowMap.View * _shadowMap.Projection), _shadowMap.TexelWorldSize);
+        var view = camera.ViewMatrix;
+        BeginWorld(view, camera.ProjectionMatrix);
+        Rlgl.SetCullFace(CullFront);
+        var renderers = scene.Rendering.Renderers;
+        _transparent.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.SharedMaterial is { Transparent: true })
+            {
+                _transparent.Add((r, Vector3.Transform(r.Transform.Position, view).Z));
+            }
+            else
+            {
+                DrawRenderer(r);
+            }
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var (r, _) in _transparent)
+            {
+                DrawRenderer(r);
+            }
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.SetCullFace(CullBack);
+        _effects.Draw(scene, camera);
+        EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _shadowMap.Dispose();
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    /// <summary>Like BeginMode3D, with the engine's matrices.</summary>
+    private static void BeginWorld(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    private Matrix4x4 Placement(MeshRenderer r) => Matrix4x4.Transpose(_meshes.Fit(r.Mesh) * r.DrawMatrix);
+
+    private void DrawRenderer(MeshRenderer r)
+    {
+        var materials = r.Materials;
+        var mesh = _meshes.Mesh(r.Mesh);
+        var placement = Placement(r);
+        for (var i = 0; i < materials.Length; i++)
+        {
+            var m = materials[i];
+            if (m is null)
+            {
+                continue;
+            }
+            var e = m.Emission;
+            _shader.SetColor(m.Color);
+            _shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Unlit, r.ReceiveShadows);
+            DrawMesh(mesh, _shader.Surface, placement);
+        }
+    }
+
+    private void SetLighting(Scene scene, Camera camera)
+    {
+        var light = scene.Rendering.MainLight;
+        if (light is null)
+        {
+            _shader.SetLight(DefaultSun, new Vector3(1f, 0.96f, 0.88f), new Vector3(0.55f, 0.6f, 0.7f), new Vector3(0.25f, 0.22f, 0.2f), camera.Transform.Position);
+            return;
+        }
+        var c = light.Color;
+        var sky = light.AmbientSkyColor;
+        var ground = light.AmbientGroundColor;
+        _shader.SetLight(light.Direction, new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(sky.R, sky.G, sky.B),
+            new Vector3(ground.R, ground.G, ground.B), camera.Transform.Position);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Korvex.Engine;
+using Raylib_cs;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// A depth texture seen from the sun, fitted each frame around what the camera sees (down to a little below the
+/// ground, at most <see cref="Reach"/> away), so its texels are spent where the shadows are looked at.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Resolution = 2048;
+
+    /// <summary>How far from the camera shadows are drawn, in world units.</summary>
+    public const float Reach = 60f;
+
+    /// <summary>Height below which nothing is expected to stand.</summary>
+    private const float Floor = -1f;
+
+    private readonly RenderTexture2D _target;
+    private readonly Vector3[] _corners = new Vector3[8];
+
+    public ShadowMap()
+    {
+        _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        // BeginTextureMode takes the viewport from the colour texture's size, even without a colour attachment.
+        _target.Texture.Width = Resolution;
+        _target.Texture.Height = Resolution;
+        _target.Depth.Id = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        _target.Depth.Width = Resolution;
+        _target.Depth.Height = Resolution;
+        _target.Depth.Mipmaps = 1;
+        Rlgl.EnableFramebuffer(_target.Id);
+        Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        IsValid = Rlgl.FramebufferComplete(_target.Id);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public bool IsValid { get; }
+
+    public RenderTexture2D Target => _target;
+
+    public Texture2D Texture => _target.Depth;
+
+    /// <summary>Light view and projection (System.Numerics convention, depth 0..1), valid after <see cref="Fit"/>.</summary>
+    public Matrix4x4 View { get; private set; }
+
+    public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>World size of one shadow texel.</summary>
+    public float TexelWorldSize { get; private set; }
+
+    public void Fit(Camera camera, Vector3 lightDirection)
+    {
+        var t = camera.Transform;
+        var position = t.Position;
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var i = 0;
+        for (var sy = -1; sy <= 1; sy += 2)
+        {
+            for (var sx = -1; sx <= 1; sx += 2)
+            {
+                var dir = Vector3.Normalize(t.Forward + (t.Right * (sx * tanHalf * camera.Aspect)) + (t.Up * (sy * tanHalf)));
+                var reach = Reach;
+                if (dir.Y < -1e-4f && position.Y > Floor)
+                {
+                    reach = MathF.Min(reach, (Floor - position.Y) / dir.Y);
+                }
+                _corners[i++] = position + (dir * camera.NearClipPlane);
+                _corners[i++] = position + (dir * reach);
+            }
+        }
+        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, lightDirection, up);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var c in _corners)
+        {
+            var p = Vector3.Transform(c, view);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        var size = MathF.Max(max.X - min.X, max.Y - min.Y);
+        TexelWorldSize = size / Resolution;
+        View = view;
+        // Casters between the sun and the visible area count too: reach back towards the light.
+        Projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(min.X, max.X, min.Y, max.Y, min.Z - Reach, max.Z);
+    }
+
+    public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Korvex.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// Draws the scene's UI draw list over the 3D view, in its order: images with their sprites, fills and tints
+/// (button tints and canvas-group alpha are already in each item's colour), and texts.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    /// <summary>Reference pixels a sprite's unstretched border takes per texture pixel.</summary>
+    private const float BorderScale = 1.25f;
+
+    private readonly List<UiDrawItem> _items = new();
+    private readonly SpriteLibrary _sprites;
+    private readonly FontLibrary _fonts;
+
+    public UiRenderer(Log log)
+    {
+        _sprites = new SpriteLibrary(log);
+        _fonts = new FontLibrary(log);
+    }
+
+    /// <summary>Draws into the current target; <paramref name="zoom"/> is target pixels per screen pixel.</summary>
+    public void Draw(Scene scene, float zoom)
+    {
+        scene.Ui.CollectDrawList(_items);
+        if (_items.Count == 0)
+        {
+            return;
+        }
+        var screenHeight = scene.Input.ScreenHeight;
+        BeginMode2D(new Camera2D { Zoom = zoom });
+        foreach (var item in _items)
+        {
+            var r = item.Rect;
+            var dest = new Rectangle(r.X, screenHeight - r.YMax, r.Width, r.Height);
+            if (item.Kind == UiDrawKind.Text)
+            {
+                DrawLabel(item, dest);
+            }
+            else
+            {
+                DrawImage(item, dest, screenHeight);
+            }
+        }
+        EndMode2D();
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void DrawImage(in UiDrawItem item, Rectangle dest, float screenHeight)
+    {
+        var sprite = _sprites.Get(item.Sprite);
+        var tex = sprite.Texture;
+        var tint = item.Color.ToRaylib();
+        var rect = item.Rect;
+        if (item.PreserveAspect)
+        {
+            rect = Fit(rect, tex.Width / (float)tex.Height);
+            dest = new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
+        }
+        switch (item.FillMethod)
+        {
+            case ImageFillMethod.Radial360:
+                RadialFill.Draw(tex, dest, item.FillOrigin, item.FillAmount, item.FillClockwise, tint);
+                break;
+            case ImageFillMethod.Horizontal or ImageFillMethod.Vertical:
+                var filled = (item with { Rect = rect }).FilledRect;
+                if (filled.Width <= 0f || filled.Height <= 0f)
+                {
+                    break;
+                }
+                // The shown part of the texture: same fractions, with texture rows running top-down.
+                var u0 = (filled.X - rect.X) / rect.Width;
+                var u1 = (filled.XMax - rect.X) / rect.Width;
+                var top = (rect.YMax - filled.YMax) / rect.Height;
+                var bottom = (rect.YMax - filled.Y) / rect.Height;
+                var source = new Rectangle(u0 * tex.Width, top * tex.Height, (u1 - u0) * tex.Width, (bottom - top) * tex.Height);
+                var target = new Rectangle(filled.X, screenHeight - filled.YMax, filled.Width, filled.Height);
+                DrawTexturePro(tex, source, target, Vector2.Zero, 0f, tint);
+                break;
+            default:
+                if (sprite.Border > 0)
+                {
+                    NineSlice.Draw(sprite, dest, sprite.Border * BorderScale * item.Canvas.ScaleFactor, tint);
+                }
+                else
+                {
+                    DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, tint);
+                }
+                break;
+        }
+    }
+
+    private void DrawLabel(in UiDrawItem item, Rectangle dest)
+    {
+        if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0f)
+        {
+            return;
+        }
+        var font = item.Bold ? _fonts.Bold : _fonts.Regular;
+        var size = MeasureTextEx(font, item.Text, item.FontSize, 0f);
+        var column = (int)item.Alignment % 3;
+        var row = (int)item.Alignment / 3;
+        var x = column switch
+        {
+            0 => dest.X,
+            1 => dest.X + ((dest.Width - size.X) * 0.5f),
+            _ => dest.X + dest.Width - size.X,
+        };
+        var y = row switch
+        {
+            0 => dest.Y,
+            1 => dest.Y + ((dest.Height - size.Y) * 0.5f),
+            _ => dest.Y + dest.Height - size.Y,
+        };
+        DrawTextEx(font, item.Text, new Vector2(x, y), item.FontSize, 0f, item.Color.ToRaylib());
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in <paramref name="r"/>.</summary>
+    private static UiRect Fit(UiRect r, float aspect)
+    {
+        var w = MathF.Min(r.Width, r.Height * aspect);
+        var h = w / aspect;
+        return new UiRect(r.X + ((r.Width - w) * 0.5f), r.Y + ((r.Height - h) * 0.5f), w, h);
+    }
+}
