@@ -38,6 +38,7 @@ internal sealed class DesktopHost
             log.Warning("Desktop: no Content folder next to the program; data assets and sounds are missing");
         }
         var audio = new RaylibAudio(content, log);
+        var preferences = new SqlitePreferences(PreferencesLocation.DatabaseFile(_options.DataDir), log);
         var scene = new Scene(new SceneServices
         {
             Log = log,
@@ -45,14 +46,14 @@ internal sealed class DesktopHost
             Clock = new SystemClock(),
             Input = new InputState(),
             Content = content,
-            Preferences = new MemoryPreferences(),
+            Preferences = preferences,
             Audio = audio,
         })
         {
             CatchExceptions = true,
         };
         var renderer = new FrameRenderer(log);
-        ShowcaseScene.Load(scene);
+        MainScene.Load(scene);
 
         var stats = _options.Stats ? new FrameStats(600) : null;
         var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
@@ -98,6 +99,7 @@ internal sealed class DesktopHost
             SaveVirtual(renderer, scene, ref virtualTarget, _options.Screenshot);
         }
         scene.ApplicationQuit();
+        preferences.Dispose();
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(GetScreenWidth(), GetScreenHeight(), box));

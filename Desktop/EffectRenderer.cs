@@ -12,7 +12,7 @@ internal sealed class EffectRenderer : IDisposable
 
     public EffectRenderer()
     {
-        var image = GenImageGradientRadial(64, 64, 0.15f, Color.White, new Color(255, 255, 255, 0));
+        var image = GenImageGradientRadial(64, 64, 0f, Color.White, new Color(255, 255, 255, 0));
         _soft = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(_soft, TextureFilter.Bilinear);
@@ -51,8 +51,9 @@ internal sealed class EffectRenderer : IDisposable
         }
         var toWorld = ps.SimulationToWorld;
         var tint = ps.Material?.Color ?? EngineColor.White;
-        Rlgl.SetTexture(_soft.Id);
+        // Begin before SetTexture: a change of draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_soft.Id);
         foreach (ref readonly var p in particles)
         {
             var centre = Vector3.Transform(p.Position, toWorld);
@@ -79,6 +80,8 @@ internal sealed class EffectRenderer : IDisposable
         }
         var tint = trail.Material?.Color ?? EngineColor.White;
         Rlgl.Begin(DrawMode.Quads);
+        // SetTexture(0) leaves the last texture on the batch: name the plain white one.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         var previous = trail.GetPoint(0);
         var previousSide = Side(trail.GetPoint(1).Position - previous.Position, eye - previous.Position) * (trail.WidthAt(previous.Age) * 0.5f);
         var previousColor = (trail.ColorAt(previous.Age) * tint).ToRaylib();

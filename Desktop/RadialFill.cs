@@ -27,8 +27,9 @@ internal static class RadialFill
         var steps = Math.Max(2, (int)MathF.Ceiling(FullCircleSteps * amount));
         var centre = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
         var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
-        Rlgl.SetTexture(texture.Id);
+        // Begin before SetTexture: a change of draw mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = EdgePoint(start, half);
         for (var i = 1; i <= steps; i++)
