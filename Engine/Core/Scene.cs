@@ -13,7 +13,8 @@ public sealed partial class Scene
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingAdd = new();
     private readonly List<ISceneSystem> _systems = new();
-    private readonly List<List<Component>> _builds = new();
+    private List<Component>? _build;
+    private int _nestedBuilds;
     private readonly Stack<List<Component>> _listPool = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<(SceneObject Obj, float At)> _timedDestroy = new();
@@ -389,9 +390,9 @@ public sealed partial class Scene
     {
         c.Sequence = ++_sequence;
         _pendingAdd.Add(c);
-        if (_builds.Count > 0)
+        if (_build is not null)
         {
-            _builds[^1].Add(c);
+            _build.Add(c);
             return;
         }
         var one = Rent();
@@ -456,12 +457,27 @@ public sealed partial class Scene
         }
     }
 
-    private void BeginBuild() => _builds.Add(Rent());
+    // A build opened inside another (a template copied while a scene is being built) joins the outer one, so
+    // its components are created in priority order with everything else, as if they had been authored there.
+    private void BeginBuild()
+    {
+        if (_build is not null)
+        {
+            _nestedBuilds++;
+            return;
+        }
+        _build = Rent();
+    }
 
     private void EndBuild()
     {
-        var list = _builds[^1];
-        _builds.RemoveAt(_builds.Count - 1);
+        if (_nestedBuilds > 0)
+        {
+            _nestedBuilds--;
+            return;
+        }
+        var list = _build!;
+        _build = null;
         RunCreation(list);
         Return(list);
     }
@@ -469,21 +485,15 @@ public sealed partial class Scene
     // An object made inside a build that is still open waits for the build's end before its steps run.
     private bool InOpenBuild(SceneObject obj)
     {
-        if (_builds.Count == 0)
+        if (_build is null)
         {
             return false;
         }
         foreach (var c in obj.Components)
         {
-            if (!c.Awoken)
+            if (!c.Awoken && _build.Contains(c))
             {
-                foreach (var b in _builds)
-                {
-                    if (b.Contains(c))
-                    {
-                        return true;
-                    }
-                }
+                return true;
             }
         }
         return false;

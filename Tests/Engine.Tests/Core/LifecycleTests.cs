@@ -101,4 +101,26 @@ public class LifecycleTests
             Assert.Equal(new[] { "c.OnDisable", "c.OnEnable" }, Calls);
         }
     }
+
+    [Fact]
+    public void A_template_copied_while_a_scene_is_built_is_created_with_the_scene_in_priority_order()
+    {
+        lock (Calls)
+        {
+            Calls.Clear();
+            var host = new GameHost();
+            host.Scene.Content.RegisterTemplate("probe", s =>
+            {
+                var o = s.CreateObject("copy");
+                o.AddComponent<Plain>().Id = "copy";
+                return o;
+            });
+            host.LoadScene(s =>
+            {
+                s.Instantiate("probe");
+                s.CreateObject("early").AddComponent<Early>().Id = "early";
+            });
+            Assert.Equal(new[] { "early.Awake", "copy.Awake", "early.OnEnable", "copy.OnEnable" }, Calls);
+        }
+    }
 }
