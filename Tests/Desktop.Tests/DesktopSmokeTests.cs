@@ -6,11 +6,17 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void The_window_draws_the_scene_under_xvfb_and_writes_a_screenshot()
+    // ALSA reads ~/.asoundrc: a null device makes the sound path run (sounds and their aliases are made) without
+    // a sound card; a card that does not exist makes audio fail as on a server.
+    [Theory]
+    [InlineData("pcm.!default { type null }", false)]
+    [InlineData("pcm.!default { type hw card 99 }", true)]
+    public void The_window_draws_the_scene_under_xvfb_and_writes_a_screenshot(string alsaConfig, bool silent)
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is missing: run scripts/setup.sh (installs xvfb, xauth and fonts)");
+        var home = Directory.CreateDirectory(Path.Combine(_dir, "home")).FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), alsaConfig + "\n");
         var shot = Path.Combine(_dir, "shot.png");
         var series = Path.Combine(_dir, "series");
 
@@ -19,10 +25,12 @@ public sealed class DesktopSmokeTests : IDisposable
             "-a", "-s", DesktopProcess.XvfbScreen, DesktopProcess.DotnetHost, DesktopProcess.Program,
             "--frames", "60", "--screenshot", shot, "--screenshot-every", "30", series,
             "--data-dir", Path.Combine(_dir, "data"),
-        });
+        }, env => env["HOME"] = home);
 
         Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
         Assert.DoesNotContain("[error]", errors);
+        Assert.Equal(silent ? 1 : 0, errors.Split('\n').Count(l => l.Contains("Audio: no audio device", StringComparison.Ordinal)));
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "prefs.db")), "no save file in the data folder");
         var image = PngImage.Read(shot);
         Assert.Equal((1248, 2688), (image.Width, image.Height));
         var counts = new Dictionary<uint, int>();
