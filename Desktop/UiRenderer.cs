@@ -14,7 +14,10 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Reference pixels a sprite's unstretched border takes per texture pixel.</summary>
     private const float BorderScale = 1.25f;
 
+    private const int MaxLayouts = 512;
+
     private readonly List<UiDrawItem> _items = new();
+    private readonly Dictionary<Graphic, TextLayout> _layouts = new();
     private readonly SpriteLibrary _sprites;
     private readonly FontLibrary _fonts;
 
@@ -107,22 +110,38 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         var font = item.Bold ? _fonts.Bold : _fonts.Regular;
-        var size = MeasureTextEx(font, item.Text, item.FontSize, 0f);
+        if (!_layouts.TryGetValue(item.Source, out var layout))
+        {
+            if (_layouts.Count >= MaxLayouts)
+            {
+                // Texts come and go with screens; forgetting them all now and then keeps the cache small.
+                _layouts.Clear();
+            }
+            layout = new TextLayout();
+            _layouts[item.Source] = layout;
+        }
+        layout.Update(font, item.Text, item.FontSize, dest.Width);
         var column = (int)item.Alignment % 3;
         var row = (int)item.Alignment / 3;
-        var x = column switch
-        {
-            0 => dest.X,
-            1 => dest.X + ((dest.Width - size.X) * 0.5f),
-            _ => dest.X + dest.Width - size.X,
-        };
         var y = row switch
         {
             0 => dest.Y,
-            1 => dest.Y + ((dest.Height - size.Y) * 0.5f),
-            _ => dest.Y + dest.Height - size.Y,
+            1 => dest.Y + ((dest.Height - layout.Height) * 0.5f),
+            _ => dest.Y + dest.Height - layout.Height,
         };
-        DrawTextEx(font, item.Text, new Vector2(x, y), item.FontSize, 0f, item.Color.ToRaylib());
+        var color = item.Color.ToRaylib();
+        for (var i = 0; i < layout.Count; i++)
+        {
+            var width = layout.Width(i);
+            var x = column switch
+            {
+                0 => dest.X,
+                1 => dest.X + ((dest.Width - width) * 0.5f),
+                _ => dest.X + dest.Width - width,
+            };
+            DrawTextEx(font, layout.Line(i), new Vector2(x, y), item.FontSize, 0f, color);
+            y += item.FontSize * TextLayout.LineHeight;
+        }
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="r"/>.</summary>
