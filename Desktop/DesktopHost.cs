@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Korvex.Engine;
 using Raylib_cs;
@@ -13,7 +14,19 @@ namespace Korvex.Desktop;
 internal sealed class DesktopHost
 {
     private static readonly Color Bars = new(12, 12, 16, 255);
+
+#if DEBUG
+    private const bool IsTestBuild = true;
+#else
+    private const bool IsTestBuild = false;
+#endif
+
     private readonly DesktopOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly FocusWatcher _focus = new();
+    private Letterbox _box;
+    private RenderTexture2D _target;
+    private RenderTexture2D? _virtualTarget;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -53,89 +66,91 @@ internal sealed class DesktopHost
             CatchExceptions = true,
         };
         var renderer = new FrameRenderer(log);
+        // The game reads the screen size while it builds, so the window's comes first.
+        FitToWindow(scene);
         MainScene.Load(scene);
 
         var stats = _options.Stats ? new FrameStats(600) : null;
-        var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        var target = LoadRenderTexture(box.Width, box.Height);
-        scene.Input.SetScreenSize(box.Width, box.Height);
-        RenderTexture2D? virtualTarget = null;
-        var input = new RaylibInput();
-        var focus = new FocusWatcher();
-        var frame = 0;
-        while (!WindowShouldClose())
-        {
-            if (IsWindowResized())
-            {
-                box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-                UnloadRenderTexture(target);
-                target = LoadRenderTexture(box.Width, box.Height);
-                scene.Input.SetScreenSize(box.Width, box.Height);
-            }
-            var bytesStart = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            focus.Poll(scene);
-            input.Poll(scene.Input, box);
-            var bytesTick = GC.GetAllocatedBytesForCurrentThread();
-            scene.Tick(GetFrameTime());
-            var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
-            var updated = Stopwatch.GetTimestamp();
-            renderer.Draw(scene, target);
-            Present(target, box);
-            stats?.Add(start, updated, Stopwatch.GetTimestamp(), tickBytes, GC.GetAllocatedBytesForCurrentThread() - bytesStart);
-            frame++;
-            if (_options.ScreenshotEvery > 0 && frame % _options.ScreenshotEvery == 0)
-            {
-                var file = Path.Combine(_options.ScreenshotDir!, "frame-" + frame.ToString("D5", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-                SaveVirtual(renderer, scene, ref virtualTarget, file);
-            }
-            if (_options.Frames > 0 && frame >= _options.Frames)
-            {
-                break;
-            }
-        }
+        Loop(scene, renderer, stats);
+
         if (_options.Screenshot is not null)
         {
-            SaveVirtual(renderer, scene, ref virtualTarget, _options.Screenshot);
+            SaveVirtual(renderer, scene, _options.Screenshot);
         }
         scene.ApplicationQuit();
         preferences.Dispose();
         if (stats is not null)
         {
-            Console.WriteLine(stats.Report(GetScreenWidth(), GetScreenHeight(), box));
+            Console.WriteLine(stats.Report(GetScreenWidth(), GetScreenHeight(), _box));
         }
-        if (virtualTarget is { } v)
+        if (_virtualTarget is { } v)
         {
             UnloadRenderTexture(v);
         }
-        UnloadRenderTexture(target);
+        UnloadRenderTexture(_target);
         renderer.Dispose();
         audio.Dispose();
         CloseWindow();
         return 0;
     }
 
-#if DEBUG
-    private const bool IsTestBuild = true;
-#else
-    private const bool IsTestBuild = false;
-#endif
+    private void Loop(Scene scene, FrameRenderer renderer, FrameStats? stats)
+    {
+        for (var frame = 1; !WindowShouldClose(); frame++)
+        {
+            if (IsWindowResized())
+            {
+                FitToWindow(scene);
+            }
+            var bytesStart = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            _focus.Poll(scene);
+            _input.Poll(scene.Input, _box);
+            var bytesTick = GC.GetAllocatedBytesForCurrentThread();
+            scene.Tick(GetFrameTime());
+            var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
+            var updated = Stopwatch.GetTimestamp();
+            renderer.Draw(scene, _target);
+            Present();
+            stats?.Add(start, updated, Stopwatch.GetTimestamp(), tickBytes, GC.GetAllocatedBytesForCurrentThread() - bytesStart);
+            if (_options.ScreenshotEvery > 0 && frame % _options.ScreenshotEvery == 0)
+            {
+                SaveVirtual(renderer, scene, Path.Combine(_options.ScreenshotDir!, "frame-" + frame.ToString("D5", CultureInfo.InvariantCulture) + ".png"));
+            }
+            if (frame == _options.Frames)
+            {
+                break;
+            }
+        }
+    }
 
-    private static void Present(RenderTexture2D target, Letterbox box)
+    /// <summary>The game screen becomes the largest reference rectangle in the window; its render texture follows.</summary>
+    private void FitToWindow(Scene scene)
+    {
+        _box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        if (_target.Id != 0)
+        {
+            UnloadRenderTexture(_target);
+        }
+        _target = LoadRenderTexture(_box.Width, _box.Height);
+        scene.Input.SetScreenSize(_box.Width, _box.Height);
+    }
+
+    private void Present()
     {
         BeginDrawing();
         ClearBackground(Bars);
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         EndDrawing();
     }
 
     /// <summary>Draws the current frame again at the reference resolution and writes it as PNG.</summary>
-    private static void SaveVirtual(FrameRenderer renderer, Scene scene, ref RenderTexture2D? virtualTarget, string file)
+    private void SaveVirtual(FrameRenderer renderer, Scene scene, string file)
     {
-        virtualTarget ??= LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        renderer.Draw(scene, virtualTarget.Value);
-        Screenshot.Save(virtualTarget.Value, file);
+        _virtualTarget ??= LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        renderer.Draw(scene, _virtualTarget.Value);
+        Screenshot.Save(_virtualTarget.Value, file);
     }
 }
