@@ -1,0 +1,64 @@
+namespace Korvex.Desktop.Tests;
+
+public class SpriteRecipesTests
+{
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SpriteRecipes.Build().Keys)
+        {
+            data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_sprite_paints_a_shape_that_neither_misses_nor_floods_the_canvas(string name)
+    {
+        var recipe = SpriteRecipes.Build()[name];
+        var canvas = new SpriteCanvas(recipe.Size);
+        recipe.Paint(canvas);
+        var rgba = canvas.ToRgba();
+        var covered = 0;
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            covered += rgba[i] > 127 ? 1 : 0;
+        }
+        var fraction = covered / (double)(recipe.Size * recipe.Size);
+
+        if (name is SpriteLibrary.Fallback)
+        {
+            Assert.Equal(1.0, fraction);
+        }
+        else
+        {
+            // Icons fill part of their square, panels most of it; none is empty or a full square.
+            Assert.InRange(fraction, 0.04, 0.97);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 1f)]
+    [InlineData(0.02f, 0.02f, 0f)]
+    [InlineData(1f, 0.5f, 0f)]
+    public void A_circle_is_opaque_inside_and_clear_outside(float x, float y, float alpha)
+    {
+        var canvas = new SpriteCanvas(64);
+        SpriteRecipes.Build()["Circle"].Paint(canvas);
+
+        Assert.Equal(alpha, canvas.AlphaAt(x, y), 2);
+    }
+
+    [Fact]
+    public void Panels_keep_their_rounded_corners_in_an_unstretched_border()
+    {
+        var panel = SpriteRecipes.Build()["Panel"];
+        var canvas = new SpriteCanvas(panel.Size);
+        panel.Paint(canvas);
+
+        Assert.True(panel.Border > 0f);
+        Assert.Equal(0f, canvas.AlphaAt(0f, 0f), 2);
+        Assert.Equal(1f, canvas.AlphaAt(panel.Border, 0.5f), 2);
+    }
+}
