@@ -27,6 +27,8 @@ public class MergeGridCursor : KQBehaviour
     protected bool _isInClickState;
     protected Vector3 _onClickPosOnPlane;
 
+    private int _planeMask;
+
     public MergeGridObject? currentHoldedObject => _currentHoldedObject;
 
     public bool isHoldingObject => _currentHoldedObject is not null;
@@ -122,7 +124,7 @@ public class MergeGridCursor : KQBehaviour
         }
         var ray = _mainCamera.ScreenPointToRay(Scene.Input.PointerPosition);
         var plane = currentMergeGrid.plane;
-        if (Scene.Physics.Raycast(ray, 100f, Layers.GetMask(PLANE_LAYER), out var hit))
+        if (Scene.Physics.Raycast(ray, 100f, _planeMask, out var hit))
         {
             plane = MergePlane.Through(hit.Normal, hit.Point);
         }
@@ -143,6 +145,7 @@ public class MergeGridCursor : KQBehaviour
     protected override void Awake()
     {
         base.Awake();
+        _planeMask = Layers.GetMask(PLANE_LAYER);
         _mainCamera = Scene.Cameras.Main;
     }
 

@@ -1,0 +1,61 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Korvex.Engine;
+
+namespace Korvex.Benchmarks;
+
+/// <summary>
+/// The home board (5 × 7, every cell holding a resource) with a finger dragging an object back and forth over
+/// the others: touch controller, cursor, hover feedback, tweens. One operation is one frame of that drag.
+/// </summary>
+[MemoryDiagnoser]
+public class MergeBoardBenchmarks
+{
+    private GameHost _host = null!;
+    private Vector2 _from;
+    private Vector2 _to;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new GameHost(new GameHostOptions { EchoLog = false });
+        MainScene.Load(_host.Scene);
+        _host.Step();
+        var grid = _host.Scene.FindObjectOfType<MergeGrid>()!;
+        for (var y = 0; y < grid.gridSize.y; y++)
+        {
+            for (var x = 0; x < grid.gridSize.x; x++)
+            {
+                if (grid.IsSlotEmpty(x, y))
+                {
+                    grid.Add(MergeFamily.Resource, (x + y) % 13, x, y);
+                }
+            }
+        }
+        var cam = _host.Scene.Cameras.Main!;
+        var origin = grid.gridParent.Position;
+        var a = cam.WorldToScreenPoint(origin + new Vector3(0f, 0f, 1f));
+        var b = cam.WorldToScreenPoint(origin + new Vector3(4f, 0f, 5f));
+        _from = new Vector2(a.X, a.Y);
+        _to = new Vector2(b.X, b.Y);
+        _host.StepSeconds(1f);
+        _host.Press(_from);
+        _host.Step();
+        // Warm every path (hover on and off each object) before measuring.
+        for (var i = 0; i < 240; i++)
+        {
+            DragFrame();
+        }
+    }
+
+    [Benchmark(Description = "one frame of dragging over a full 5x7 board")]
+    public void DragFrame()
+    {
+        // 60 frames from one corner to the other, then back: the hovered object changes every few frames.
+        var t = (_frame % 120) / 60f;
+        _host.Move(Vector2.Lerp(_from, _to, t <= 1f ? t : 2f - t));
+        _host.Step();
+        _frame++;
+    }
+}
