@@ -82,10 +82,14 @@ internal sealed class ShadowMap : IDisposable
             max = Vector3.Max(max, p);
         }
         var size = MathF.Max(max.X - min.X, max.Y - min.Y);
-        TexelWorldSize = size / Resolution;
+        var texel = size / Resolution;
+        // Whole texel steps: as the camera moves, shadow edges stay put instead of crawling.
+        var x0 = MathF.Floor(min.X / texel) * texel;
+        var y0 = MathF.Floor(min.Y / texel) * texel;
+        TexelWorldSize = texel;
         View = view;
         // Casters between the sun and the visible area count too: reach back towards the light.
-        Projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(min.X, max.X, min.Y, max.Y, min.Z - Reach, max.Z);
+        Projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(x0, x0 + size + texel, y0, y0 + size + texel, min.Z - Reach, max.Z);
     }
 
     public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);
