@@ -21,17 +21,17 @@ public readonly record struct ResourceLook(string Name, Color Body, Color Accent
         new("Ruby", Color.FromHex("#FF3B5C"), Color.FromHex("#A5142F"), 0.45f),
         new("Amethyst", Color.FromHex("#B45CFF"), Color.FromHex("#6A23B0"), 0.6f),
         new("Plasma", Color.FromHex("#3DF5FF"), Color.FromHex("#0FA3C7"), 0.8f),
-        new("Star core", Color.FromHex("#FFF3B0"), Color.FromHex("#FF9F1C"), 1.2f),
+        new("Star core", Color.FromHex("#FFC53D"), Color.FromHex("#FF6F1A"), 1.0f),
     };
 
     /// <summary>The look of a tier; tiers outside the ramp take the nearest end.</summary>
     public static ResourceLook Of(int tier) => Looks[Math.Clamp(tier, 0, Looks.Length - 1)];
 
-    public Material BodyMaterial() => Make(Name + " body", Body, Glow * 0.5f);
+    public Material BodyMaterial() => Make(Name + " body", Body, Glow * 0.3f);
 
-    public Material AccentMaterial() => Make(Name + " accent", Accent, Glow * 0.25f);
+    public Material AccentMaterial() => Make(Name + " accent", Accent, Glow * 0.2f);
 
-    public Material GlowMaterial() => Make(Name + " glow", Color.Lerp(Body, Color.White, 0.35f), 0.6f + Glow);
+    public Material GlowMaterial() => Make(Name + " glow", Color.Lerp(Body, Color.White, 0.2f), 0.3f + (Glow * 0.45f));
 
     private static Material Make(string name, Color c, float glow) => new(name)
     {

@@ -41,10 +41,10 @@ public static class ResourceVisuals
                 Shapes.Part(scene, c, "Top", PrimitiveMesh.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(0.5f, 0.06f, 0.24f), accent);
                 break;
             case 2: // a copper coil
-                Shapes.Part(scene, c, "Spool", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.22f), accent);
+                Shapes.Part(scene, c, "Spool", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.26f, 0.2f, 0.26f), accent);
                 for (var i = 0; i < 3; i++)
                 {
-                    Shapes.Part(scene, c, "Wind" + i, PrimitiveMesh.Torus, new Vector3(0f, -0.14f + (0.14f * i), 0f), new Vector3(0.7f, 0.9f, 0.7f), body);
+                    Shapes.Part(scene, c, "Wind" + i, PrimitiveMesh.Torus, new Vector3(0f, -0.12f + (0.12f * i), 0f), new Vector3(0.56f, 0.7f, 0.56f), body);
                 }
                 break;
             case 3: // a bronze gear
@@ -55,11 +55,11 @@ public static class ResourceVisuals
             case 4: // a steel bolt with a washer
                 Shapes.Part(scene, c, "Head", PrimitiveMesh.Cylinder, new Vector3(0f, 0.18f, 0f), new Vector3(0.46f, 0.08f, 0.46f), body);
                 Shapes.Part(scene, c, "Shaft", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.16f, 0.2f), accent);
-                Shapes.Part(scene, c, "Washer", PrimitiveMesh.Torus, new Vector3(0f, -0.08f, 0f), new Vector3(0.8f, 0.8f, 0.8f), body);
+                Shapes.Part(scene, c, "Washer", PrimitiveMesh.Torus, new Vector3(0f, -0.08f, 0f), new Vector3(0.62f, 0.8f, 0.62f), body);
                 break;
             case 5: // a silver orb in a ring
-                Shapes.Part(scene, c, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f), body);
-                Shapes.Part(scene, c, "Band", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.95f, 0.7f, 0.95f), accent, new Vector3(20f, 0f, 0f));
+                Shapes.Part(scene, c, "Orb", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.46f), body);
+                Shapes.Part(scene, c, "Band", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(0.72f, 0.6f, 0.72f), accent, new Vector3(20f, 0f, 0f));
                 break;
             case 6: // a golden crown gear
                 Shapes.Part(scene, c, "Wheel", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.6f, 0.12f, 0.6f), body);
@@ -67,34 +67,36 @@ public static class ResourceVisuals
                 Shapes.Part(scene, c, "Gem", PrimitiveMesh.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.2f), glow);
                 break;
             case 7: // an emerald crystal
-                Crystal(scene, c, Vector3.Zero, 0.36f, 0.7f, body, glow);
-                Shapes.Part(scene, c, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, -0.27f, 0f), new Vector3(0.4f, 0.05f, 0.4f), accent);
+                Crystal(scene, c, new Vector3(0f, 0.05f, 0f), 0.5f, 0.8f, body, glow);
+                Shapes.Part(scene, c, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(0.46f, 0.05f, 0.46f), accent);
                 break;
             case 8: // a sapphire cluster
-                Crystal(scene, c, Vector3.Zero, 0.32f, 0.7f, body, glow);
-                Crystal(scene, c, new Vector3(-0.2f, -0.1f, 0.05f), 0.2f, 0.42f, body, glow, 25f);
-                Crystal(scene, c, new Vector3(0.2f, -0.1f, -0.05f), 0.2f, 0.42f, body, glow, -25f);
+                Crystal(scene, c, new Vector3(0f, 0.05f, 0f), 0.44f, 0.85f, body, glow);
+                Crystal(scene, c, new Vector3(-0.24f, -0.08f, 0.05f), 0.3f, 0.55f, body, glow, 25f);
+                Crystal(scene, c, new Vector3(0.24f, -0.08f, -0.05f), 0.3f, 0.55f, body, glow, -25f);
                 break;
-            case 9: // a ruby with an orbit
-                Crystal(scene, c, Vector3.Zero, 0.36f, 0.72f, body, glow);
-                Shapes.Part(scene, c, "Orbit", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.1f, 0.5f, 1.1f), accent, new Vector3(70f, 0f, 0f));
+            case 9: // a ruby with orbiting shards
+                Crystal(scene, c, new Vector3(0f, 0.05f, 0f), 0.5f, 0.9f, body, glow);
+                Orbit(scene, c, 3, 0.38f, new Vector3(0.09f), glow, 120f, 15f);
                 break;
-            case 10: // an amethyst heart in two rings
-                Crystal(scene, c, Vector3.Zero, 0.34f, 0.66f, body, glow);
-                Shapes.Part(scene, c, "OrbitA", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.15f, 0.5f, 1.15f), accent, new Vector3(65f, 0f, 0f));
-                Shapes.Part(scene, c, "OrbitB", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.15f, 0.5f, 1.15f), accent, new Vector3(65f, 90f, 0f));
+            case 10: // an amethyst cluster with sparks
+                Crystal(scene, c, new Vector3(0f, 0.06f, 0f), 0.46f, 0.92f, body, glow);
+                Crystal(scene, c, new Vector3(-0.25f, -0.08f, 0.04f), 0.28f, 0.56f, body, glow, 28f);
+                Crystal(scene, c, new Vector3(0.25f, -0.08f, -0.04f), 0.28f, 0.56f, body, glow, -28f);
+                Orbit(scene, c, 4, 0.42f, new Vector3(0.08f), glow, 150f, -20f);
                 break;
-            case 11: // a plasma core with satellites
-                Shapes.Part(scene, c, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.36f), glow);
-                Shapes.Part(scene, c, "Shell", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.05f, 0.6f, 1.05f), body, new Vector3(90f, 0f, 0f));
-                Shapes.Ring(scene, c, 4, 0.38f, 0f, new Vector3(0.11f, 0.22f, 0.11f), body, PrimitiveMesh.Cone, 90f);
+            case 11: // a plasma core with satellites on two orbits
+                Shapes.Part(scene, c, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.44f), glow);
+                Shapes.Ring(scene, c, 6, 0.24f, 0f, new Vector3(0.12f, 0.22f, 0.12f), body, PrimitiveMesh.Cone, 90f);
+                Orbit(scene, c, 3, 0.4f, new Vector3(0.1f), accent, 160f, 25f);
+                Orbit(scene, c, 3, 0.4f, new Vector3(0.1f), accent, -130f, -25f);
                 break;
             default: // the star core
-                Shapes.Part(scene, c, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f), glow);
-                Shapes.Ring(scene, c, 8, 0.3f, 0f, new Vector3(0.1f, 0.26f, 0.1f), body, PrimitiveMesh.Cone, 90f);
-                Shapes.Part(scene, c, "HaloA", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.2f, 0.45f, 1.2f), accent, new Vector3(60f, 0f, 0f));
-                Shapes.Part(scene, c, "HaloB", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.2f, 0.45f, 1.2f), accent, new Vector3(60f, 120f, 0f));
-                Shapes.Part(scene, c, "HaloC", PrimitiveMesh.Torus, Vector3.Zero, new Vector3(1.2f, 0.45f, 1.2f), accent, new Vector3(60f, 240f, 0f));
+                Shapes.Part(scene, c, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.48f), glow);
+                Shapes.Ring(scene, c, 8, 0.28f, 0f, new Vector3(0.13f, 0.28f, 0.13f), body, PrimitiveMesh.Cone, 90f);
+                Shapes.Part(scene, c, "Spire", PrimitiveMesh.Cone, new Vector3(0f, 0.36f, 0f), new Vector3(0.16f, 0.3f, 0.16f), body);
+                Orbit(scene, c, 4, 0.44f, new Vector3(0.1f), glow, 180f, 20f);
+                Orbit(scene, c, 4, 0.44f, new Vector3(0.1f), accent, -150f, -20f);
                 AddSparkles(scene, c, look);
                 break;
         }
@@ -116,6 +118,20 @@ public static class ResourceVisuals
         Shapes.Part(scene, gem.Transform, "Crown", PrimitiveMesh.Cone, new Vector3(0f, height * 0.2f, 0f), new Vector3(width, height * 0.4f, width), body);
         Shapes.Part(scene, gem.Transform, "Pavilion", PrimitiveMesh.Cone, new Vector3(0f, -height * 0.2f, 0f), new Vector3(width, height * 0.4f, width), body, new Vector3(180f, 0f, 0f));
         Shapes.Part(scene, gem.Transform, "Heart", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(width * 0.45f), glow);
+    }
+
+    // Small bodies circling the core on a tilted plane.
+    private static void Orbit(Scene scene, Transform parent, int count, float radius, Vector3 size, Material material, float speed, float tilt)
+    {
+        var orbit = scene.CreateObject("Orbit", parent);
+        orbit.Transform.LocalEulerAngles = new Vector3(tilt, 0f, 0f);
+        for (var i = 0; i < count; i++)
+        {
+            var rad = 360f * i / count * MathUtil.Deg2Rad;
+            Shapes.Part(scene, orbit.Transform, "Satellite" + i, PrimitiveMesh.Sphere, new Vector3(MathF.Sin(rad) * radius, 0f, MathF.Cos(rad) * radius), size, material);
+        }
+        var spin = orbit.AddComponent<IdleSpin>();
+        spin.degreesPerSecond = speed;
     }
 
     private static void AddSparkles(Scene scene, Transform parent, ResourceLook look)

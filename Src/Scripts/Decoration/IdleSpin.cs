@@ -23,7 +23,8 @@ public sealed class IdleSpin : KQBehaviour
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degreesPerSecond * dt * MathUtil.Deg2Rad) * Transform.LocalRotation;
+        // Turning about its own axis keeps a tilted orbit in its plane.
+        Transform.LocalRotation = Transform.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degreesPerSecond * dt * MathUtil.Deg2Rad);
         if (bobHeight > 0f)
         {
             _phase += dt * 6.2831855f / bobPeriod;
