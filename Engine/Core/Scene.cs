@@ -20,6 +20,14 @@ public sealed partial class Scene
     private readonly List<(SceneObject Obj, float At)> _timedDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private bool _componentsDirty;
+
+    private enum FrameStep
+    {
+        Start,
+        FixedUpdate,
+        Update,
+        LateUpdate,
+    }
     private long _sequence;
 
     public Scene(SceneServices? services = null)
@@ -328,13 +336,13 @@ public sealed partial class Scene
         {
             _systems[i].ProcessInput();
         }
-        RunUpdates(lateUpdate: false);
+        RunUpdates(FrameStep.Update);
         Routines.Tick();
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].AfterUpdate();
         }
-        RunUpdates(lateUpdate: true);
+        RunUpdates(FrameStep.LateUpdate);
         EndOfFrame();
     }
 
@@ -562,21 +570,7 @@ public sealed partial class Scene
                 continue;
             }
             c.Started = true;
-            if (CatchExceptions)
-            {
-                try
-                {
-                    c.Start();
-                }
-                catch (Exception e)
-                {
-                    Report(c, "Start", e);
-                }
-            }
-            else
-            {
-                c.Start();
-            }
+            Run(c, FrameStep.Start);
         }
     }
 
@@ -590,30 +584,7 @@ public sealed partial class Scene
             Time.InFixedStep = true;
             try
             {
-                var count = _components.Count;
-                for (var i = 0; i < count; i++)
-                {
-                    var c = _components[i];
-                    if (!c.Started || !c.IsActiveAndEnabled)
-                    {
-                        continue;
-                    }
-                    if (CatchExceptions)
-                    {
-                        try
-                        {
-                            c.FixedUpdate();
-                        }
-                        catch (Exception e)
-                        {
-                            Report(c, "FixedUpdate", e);
-                        }
-                    }
-                    else
-                    {
-                        c.FixedUpdate();
-                    }
-                }
+                RunUpdates(FrameStep.FixedUpdate);
                 for (var i = 0; i < _systems.Count; i++)
                 {
                     _systems[i].FixedStep(step);
@@ -626,43 +597,52 @@ public sealed partial class Scene
         }
     }
 
-    private void RunUpdates(bool lateUpdate)
+    private void RunUpdates(FrameStep step)
     {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled)
             {
-                continue;
-            }
-            if (CatchExceptions)
-            {
-                try
-                {
-                    Step(c, lateUpdate);
-                }
-                catch (Exception e)
-                {
-                    Report(c, lateUpdate ? "LateUpdate" : "Update", e);
-                }
-            }
-            else
-            {
-                Step(c, lateUpdate);
+                Run(c, step);
             }
         }
     }
 
-    private static void Step(Component c, bool lateUpdate)
+    private void Run(Component c, FrameStep step)
     {
-        if (lateUpdate)
+        if (!CatchExceptions)
         {
-            c.LateUpdate();
+            Call(c, step);
+            return;
         }
-        else
+        try
         {
-            c.Update();
+            Call(c, step);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Exception in " + c.GetType().Name + "." + step + ": " + e, c.SceneObjectOrNull);
+        }
+    }
+
+    private static void Call(Component c, FrameStep step)
+    {
+        switch (step)
+        {
+            case FrameStep.Start:
+                c.Start();
+                break;
+            case FrameStep.FixedUpdate:
+                c.FixedUpdate();
+                break;
+            case FrameStep.Update:
+                c.Update();
+                break;
+            default:
+                c.LateUpdate();
+                break;
         }
     }
 
@@ -728,9 +708,6 @@ public sealed partial class Scene
             MarkDestroyedBelow(child.SceneObject);
         }
     }
-
-    private void Report(Component c, string step, Exception e) =>
-        Log.Error("Exception in " + c.GetType().Name + "." + step + ": " + e, c.SceneObjectOrNull);
 
     private static void AddMatches<T>(List<Component> source, List<T> result, bool includeInactive) where T : class
     {

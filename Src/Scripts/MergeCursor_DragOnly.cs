@@ -5,19 +5,15 @@ public class MergeCursor_DragOnly : MergeGridCursor
 {
     public override void OnReleaseClick()
     {
-        var held = _currentHoldedObject;
-        onRelease?.Invoke(held);
+        var held = BeginRelease();
         if (held is null)
         {
             return;
         }
         if (_isInClickState)
         {
-            held.onReleaseClick?.Invoke();
-            PlayEffect("Select", 0.5f);
+            ReleaseAsTap(held);
         }
-        held.onReleaseHold?.Invoke();
-        _currentHoldedObject = null;
-        SetHovered(null);
+        EndRelease(held);
     }
 }

@@ -84,24 +84,20 @@ public class MergeGridCursor : KQBehaviour
 
     public virtual void OnReleaseClick()
     {
-        var held = _currentHoldedObject;
-        onRelease?.Invoke(held);
+        var held = BeginRelease();
         if (held is null)
         {
             return;
         }
         if (_isInClickState)
         {
-            held.onReleaseClick?.Invoke();
-            PlayEffect("Select", 0.5f);
+            ReleaseAsTap(held);
         }
         else
         {
             DropOnBoard(held);
         }
-        held.onReleaseHold?.Invoke();
-        _currentHoldedObject = null;
-        SetHovered(null);
+        EndRelease(held);
     }
 
     /// <summary>True when the pointer's cell lies outside the board.</summary>
@@ -158,6 +154,26 @@ public class MergeGridCursor : KQBehaviour
         {
             Scene.Log.Error("Your camera must be tagged as MainCamera");
         }
+    }
+
+    /// <summary>Tells the listeners (forge, trash bin) first; gives the held object, if any.</summary>
+    protected MergeGridObject? BeginRelease()
+    {
+        onRelease?.Invoke(_currentHoldedObject);
+        return _currentHoldedObject;
+    }
+
+    protected void ReleaseAsTap(MergeGridObject held)
+    {
+        held.onReleaseClick?.Invoke();
+        PlayEffect("Select", 0.5f);
+    }
+
+    protected void EndRelease(MergeGridObject held)
+    {
+        held.onReleaseHold?.Invoke();
+        _currentHoldedObject = null;
+        SetHovered(null);
     }
 
     protected void SetHovered(MergeGridObject? hovered)
