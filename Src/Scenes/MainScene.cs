@@ -19,6 +19,7 @@ public static class MainScene
         ResetStatics(scene);
         BuildServices(scene);
         var game = BuildCore(scene);
+        HomeArea.Build(scene);
         var canvas = BuildCanvas(scene);
         BuildScreens(canvas, game);
         BuildServiceUi(scene, canvas);

@@ -26,6 +26,9 @@ public sealed class Game : KQBehaviour
 
     private States _state = States.None;
 
+    /// <summary>The arena map placed in the scene, or null.</summary>
+    public Map? map { get; set; }
+
     /// <summary>The current state, for code without a reference to the game (quit tracking).</summary>
     public static States GameState { get; private set; }
 
@@ -56,8 +59,17 @@ public sealed class Game : KQBehaviour
         }
     }
 
-    /// <summary>Gets the arena ready for a new fight.</summary>
-    public void Reset() => AResourcesManager.UnloadUnusedAssets();
+    /// <summary>Replaces the arena map with a copy of the current level's map under the game's own object.</summary>
+    public void Reset()
+    {
+        if (map is not null)
+        {
+            Scene.Destroy(map.SceneObject);
+            map = null;
+        }
+        map = resourcesManager.GetMap()?.CreateCopy(Transform);
+        AResourcesManager.UnloadUnusedAssets();
+    }
 
     public void HideAllMenus()
     {
@@ -115,6 +127,7 @@ public sealed class Game : KQBehaviour
                 PlayEffect("Lose", 0.5f);
                 break;
             case States.Win:
+                resourcesManager.mapLast = null;
                 kqManager.OnGameFinished(true, 0);
                 dataManager.NextLevel();
                 HideAllMenus();

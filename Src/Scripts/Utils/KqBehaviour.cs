@@ -18,6 +18,7 @@ public abstract class KQBehaviour : Component
 
     private static Game? GAME;
     private static DataManager? DATAMANAGER;
+    private static ResourcesManager? RESOURCESMANAGER;
     private static KQManager? KQMANAGER;
 
     // The scene the game runs in, for the class-wide log, clock and look-ups.
@@ -38,6 +39,12 @@ public abstract class KQBehaviour : Component
     {
         get => DATAMANAGER!;
         set => DATAMANAGER = value;
+    }
+
+    public static ResourcesManager resourcesManager
+    {
+        get => RESOURCESMANAGER!;
+        set => RESOURCESMANAGER = value;
     }
 
     /// <summary>The service root. Filled from <see cref="KQManager.instance"/> by the first component created; the setter ignores its value.</summary>
@@ -120,6 +127,7 @@ public abstract class KQBehaviour : Component
     {
         GAME = null;
         DATAMANAGER = null;
+        RESOURCESMANAGER = null;
         KQMANAGER = null;
         _loadedScene = scene;
     }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Korvex.Engine;
+using Newtonsoft.Json;
+
+namespace Korvex;
+
+/// <summary>
+/// An arena: its scenery (floor, backdrop and props, each a registered template) and the opponent that fights
+/// there. Loaded from a data asset as a template; <see cref="CreateCopy"/> places a live copy that builds its
+/// scenery when it is created.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class Map : KQBehaviour
+{
+    /// <summary>The opponent's part ids, in slot order head, body, arms, legs.</summary>
+    [JsonProperty]
+    public RobotSet enemySet = RobotSet.Bare();
+
+    [JsonProperty]
+    public string floor = "";
+
+    [JsonProperty]
+    public string backdrop = "";
+
+    [JsonProperty]
+    public List<MapProp> props = new();
+
+    /// <summary>The template's name ("Map3"), given to its copies.</summary>
+    public string templateName = "Map";
+
+    /// <summary>Back to an opponent with four empty slots, as a freshly authored map starts.</summary>
+    public void Reset() => enemySet = RobotSet.Bare();
+
+    /// <summary>A live copy of this map under <paramref name="parent"/>, with its own scenery.</summary>
+    public Map CreateCopy(Transform parent)
+    {
+        var copy = new Map
+        {
+            enemySet = new RobotSet { partIds = new List<RobotPartId>(enemySet.partIds ?? new List<RobotPartId>()) },
+            floor = floor,
+            backdrop = backdrop,
+            props = props,
+            templateName = templateName,
+        };
+        parent.SceneObject.Scene.CreateObject(templateName, parent).AddComponent(copy);
+        return copy;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Place(floor, Vector3.Zero, 0f, 1f);
+        Place(backdrop, Vector3.Zero, 0f, 1f);
+        foreach (var prop in props)
+        {
+            Place(prop.template, prop.position, prop.yaw, prop.scale);
+        }
+    }
+
+    private void Place(string template, Vector3 position, float yaw, float scale)
+    {
+        if (template.Length == 0)
+        {
+            return;
+        }
+        var obj = Scene.Instantiate(template, Transform);
+        if (obj is null)
+        {
+            return;
+        }
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        obj.Transform.LocalScale *= scale;
+    }
+}

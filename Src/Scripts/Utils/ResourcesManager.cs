@@ -1,0 +1,196 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The scene-wide door to loadable content: the robot part catalogue, the arena map of the current level, and
+/// effects and projectiles spawned by name.
+/// </summary>
+[ExecutionOrder(-1)]
+public sealed class ResourcesManager : KQBehaviour
+{
+    public static string PATH_MAP = "Maps/";
+
+    /// <summary>Kept for authoring; no operation reads it.</summary>
+    public Map? forceMap;
+
+    /// <summary>How many leading maps the random pick after the last map never chooses.</summary>
+    public int ignoreFirstMapRandom;
+
+    /// <summary>How many map assets there are ("Maps/Map0" up to "Maps/Map" + (numberMaps - 1)).</summary>
+    public int numberMaps;
+
+    /// <summary>The effects and projectiles that can be spawned by id.</summary>
+    public Dictionary<string, Template> TemplateDictionary = new(StringComparer.Ordinal);
+
+    /// <summary>The part catalogue.</summary>
+    public SO_RobotDictionary? _robotParts;
+
+    private Map?[] _maps = Array.Empty<Map?>();
+
+    /// <summary>The map of the current level; cleared on a win so a lost level is replayed on the same map.</summary>
+    public Map? mapLast { get; set; }
+
+    /// <summary>The map for the current level: levels 1..n play the maps in order, later ones a random map past the first <see cref="ignoreFirstMapRandom"/>.</summary>
+    public Map? GetMap()
+    {
+        if (mapLast is not null)
+        {
+            return mapLast;
+        }
+        var n = dataManager.GetLevel() - 1;
+        var count = _maps.Length;
+        if (n >= count)
+        {
+            n = Scene.Random.Range(ignoreFirstMapRandom, count);
+        }
+        mapLast = _GetMap(n);
+        return mapLast;
+    }
+
+    /// <summary>The map with index <paramref name="num"/> (wrapped to the number of maps), loaded on first use.</summary>
+    public Map? _GetMap(int num)
+    {
+        if (_maps.Length == 0)
+        {
+            DebugLogError("ResourcesManager : there are no maps");
+            return null;
+        }
+        var i = ((num % _maps.Length) + _maps.Length) % _maps.Length;
+        if (_maps[i] is null)
+        {
+            var path = PATH_MAP + "Map" + i;
+            var map = Scene.Content.Load<Map>(path);
+            if (map is not null)
+            {
+                map.templateName = "Map" + i;
+            }
+            _maps[i] = map;
+        }
+        return _maps[i];
+    }
+
+    /// <summary>How many files "exp" with "*" replaced by 0, 1, 2… exist under <paramref name="path"/> in a row.</summary>
+    public int GetCount(string path, string exp)
+    {
+        var folder = path.TrimEnd('/');
+        var n = 0;
+        while (Scene.Content.Exists(folder + "/" + exp.Replace("*", n.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)))
+        {
+            n++;
+        }
+        return n;
+    }
+
+    public SO_RobotPart? GetRobotPart(int tier, SkeletonPart part, SkeletonShape shape = SkeletonShape.Default) =>
+        _robotParts?.GetRobotPart(tier, part, shape);
+
+    /// <summary>A copy of the template filed under <paramref name="id"/>, or null when there is none.</summary>
+    public SceneObject? SpawnTemplate(string id, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null,
+        float timeToDestroy = 5f, float scale = 1f) =>
+        TemplateDictionary.TryGetValue(id, out var template)
+            ? KqInstantiate(template, position, rotation, parent, timeToDestroy, scale)
+            : null;
+
+    /// <summary>A copy of <paramref name="template"/> placed in the world, scaled, parented (keeping its world placement) and destroyed after <paramref name="timeToDestroy"/> seconds when positive.</summary>
+    public SceneObject KqInstantiate(Template template, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null,
+        float timeToDestroy = -1f, float scale = 1f)
+    {
+        var obj = Scene.Instantiate(template, position, rotation ?? Quaternion.Identity);
+        obj.Transform.LocalScale *= scale;
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: true);
+        }
+        if (timeToDestroy > 0f)
+        {
+            Scene.Destroy(obj, timeToDestroy);
+        }
+        return obj;
+    }
+
+    /// <summary>Spawns the template <paramref name="id"/> and sends it along <paramref name="aim"/> (its own forward when zero).</summary>
+    public SceneObject? ShootTemplate(string id, Vector3 position = default, Quaternion? rotation = null, float speed = 100f,
+        Vector3 aim = default, float lifeTime = 10f, float scale = 1f)
+    {
+        var obj = SpawnTemplate(id, position, rotation, null, lifeTime, scale);
+        if (obj is null)
+        {
+            DebugLogError("ResourcesManager : no template to shoot with id " + id);
+            return null;
+        }
+        var dir = aim.LengthSquared() < 1e-10f ? obj.Transform.Forward : aim;
+        var length = dir.Length();
+        dir = length <= 1e-5f ? Vector3.Zero : dir / length;
+        if (dir != Vector3.Zero)
+        {
+            obj.Transform.Rotation = MathUtil.LookRotation(dir, Vector3.UnitY);
+        }
+        var forward = obj.Transform.Forward;
+        var body = obj.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.AddForce(forward * speed, ForceMode.VelocityChange);
+        }
+        else
+        {
+            obj.Transform.TweenMove(forward * speed, lifeTime);
+        }
+        return obj;
+    }
+
+    /// <summary>Spawns the effect <paramref name="id"/> and tints its particles with <paramref name="color"/>.</summary>
+    public SceneObject? PlayFx(Color color, string id, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null,
+        float timeToDestroy = 5f, float scale = 1f)
+    {
+        var obj = SpawnTemplate(id, position, rotation, parent, timeToDestroy, scale);
+        if (obj is null)
+        {
+            DebugLogError("ResourcesManager : no effect with id " + id);
+            return null;
+        }
+        ChangeParticleColor(obj, color);
+        return obj;
+    }
+
+    /// <summary>Gives every coloured (not white) start colour and colour-over-lifetime key of the effect the new colour; transparent black changes nothing.</summary>
+    public static void ChangeParticleColor(SceneObject go, Color newParticleColor)
+    {
+        if (SquaredLength(newParticleColor) < 1e-10f)
+        {
+            return;
+        }
+        foreach (var ps in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            if (!IsWhite(ps.StartColor))
+            {
+                ps.StartColor = newParticleColor;
+            }
+            if (ps.ColorOverLifetime.Enabled)
+            {
+                var gradient = ps.ColorOverLifetime.Color;
+                var keys = (GradientColorKey[])gradient.ColorKeys.Clone();
+                for (var i = 0; i < keys.Length; i++)
+                {
+                    if (!IsWhite(keys[i].Color))
+                    {
+                        keys[i] = keys[i] with { Color = newParticleColor };
+                    }
+                }
+                ps.ColorOverLifetime.Color = new Gradient(keys, gradient.AlphaKeys);
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _maps = new Map?[Math.Max(0, numberMaps)];
+        resourcesManager = this;
+    }
+
+    private static bool IsWhite(Color c) => SquaredLength(new Color(c.R - 1f, c.G - 1f, c.B - 1f, c.A - 1f)) < 1e-10f;
+
+    private static float SquaredLength(Color c) => (c.R * c.R) + (c.G * c.G) + (c.B * c.B) + (c.A * c.A);
+}
