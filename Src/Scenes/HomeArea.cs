@@ -12,8 +12,8 @@ public static class HomeArea
     public const string RobotDictionaryPath = "RobotDictionary";
     public const string RobotStatsPath = "RobotStats";
 
-    /// <summary>Where the player's robot stands on the home screen, in the arena.</summary>
-    public static readonly Vector3 HomeRobotPosition = new(-2.2f, 0f, 0f);
+    /// <summary>Where the player's robot stands on the home screen: in the workshop beyond the board.</summary>
+    public static readonly Vector3 HomeRobotPosition = new(0f, 0f, 9.6f);
 
     public static void Build(Scene scene)
     {
@@ -46,7 +46,8 @@ public static class HomeArea
         var robot = RobotModel.Build(scene);
         robot.Name = "HomeRobot";
         robot.Transform.LocalPosition = HomeRobotPosition;
-        robot.Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
+        robot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        robot.Transform.LocalScale = new Vector3(1.5f);
         return robot.GetComponent<VisualRobot>()!;
     }
 }

@@ -12,6 +12,9 @@ namespace Korvex;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class Map : KQBehaviour
 {
+    /// <summary>Where arenas stand, under the game's object: far behind the home board, out of the home camera's view.</summary>
+    public static readonly Vector3 ARENA_POSITION = new(0f, 0f, 40f);
+
     /// <summary>The opponent's part ids, in slot order head, body, arms, legs.</summary>
     [JsonProperty]
     public RobotSet enemySet = RobotSet.Bare();
@@ -42,7 +45,9 @@ public sealed class Map : KQBehaviour
             props = props,
             templateName = templateName,
         };
-        parent.SceneObject.Scene.CreateObject(templateName, parent).AddComponent(copy);
+        var obj = parent.SceneObject.Scene.CreateObject(templateName, parent);
+        obj.Transform.LocalPosition = ARENA_POSITION;
+        obj.AddComponent(copy);
         return copy;
     }
 
