@@ -12,7 +12,7 @@ namespace Korvex.Desktop;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string Vertex = """
+    public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;

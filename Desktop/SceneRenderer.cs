@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly ShadowMap _shadowMap = new();
     private readonly EffectRenderer _effects = new();
+    private readonly ShadowCatcher _catcher = new();
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
     private bool _shadowsDrawn;
 
@@ -58,6 +59,11 @@ internal sealed class SceneRenderer : IDisposable
             var m = r.SharedMaterial;
             if (r.CastShadows && m is not null && !m.Transparent && !m.Unlit)
             {
+                var (centre, radius) = VisibilityTest.Bounds(r);
+                if (!_shadowMap.Touches(centre, radius))
+                {
+                    continue;
+                }
                 DrawMesh(_meshes.Mesh(r.Mesh), _shader.Depth, Placement(r));
             }
         }
@@ -79,14 +85,23 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            var (centre, radius) = VisibilityTest.Bounds(r);
+            if (!VisibilityTest.InView(camera, view, centre, radius))
+            {
+                continue;
+            }
             if (r.SharedMaterial is { Transparent: true })
             {
-                _transparent.Add((r, Vector3.Transform(r.Transform.Position, view).Z));
+                _transparent.Add((r, Vector3.Transform(centre, view).Z));
             }
             else
             {
                 DrawRenderer(r);
             }
+        }
+        if (_shadowsDrawn && _catcher.IsValid)
+        {
+            _catcher.Draw(_meshes.Mesh(PrimitiveMesh.Quad), camera, _shadowMap);
         }
         if (_transparent.Count > 0)
         {
@@ -106,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _effects.Dispose();
+        _catcher.Dispose();
         _shadowMap.Dispose();
         _shader.Dispose();
         _meshes.Dispose();

@@ -20,6 +20,8 @@ internal sealed class ShadowMap : IDisposable
 
     private readonly RenderTexture2D _target;
     private readonly Vector3[] _corners = new Vector3[8];
+    private Vector3 _boxMin;
+    private Vector3 _boxMax;
 
     public ShadowMap()
     {
@@ -89,7 +91,18 @@ internal sealed class ShadowMap : IDisposable
         TexelWorldSize = texel;
         View = view;
         // Casters between the sun and the visible area count too: reach back towards the light.
-        Projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(x0, x0 + size + texel, y0, y0 + size + texel, min.Z - Reach, max.Z);
+        _boxMin = new Vector3(x0, y0, min.Z - Reach);
+        _boxMax = new Vector3(x0 + size + texel, y0 + size + texel, max.Z);
+        Projection = Matrix4x4.CreateOrthographicOffCenterLeftHanded(_boxMin.X, _boxMax.X, _boxMin.Y, _boxMax.Y, _boxMin.Z, _boxMax.Z);
+    }
+
+    /// <summary>Whether a sphere can cast a shadow inside the fitted box.</summary>
+    public bool Touches(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre, View);
+        return p.X + radius >= _boxMin.X && p.X - radius <= _boxMax.X
+            && p.Y + radius >= _boxMin.Y && p.Y - radius <= _boxMax.Y
+            && p.Z + radius >= _boxMin.Z && p.Z - radius <= _boxMax.Z;
     }
 
     public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Korvex.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// An invisible ground at the game's floor level (y = 0: the board, the robots' feet, arena floors) that shows
+/// only the sun's shadows, so objects standing over empty background still sit on something. It lies a hair below
+/// y = 0, so a real floor hides it and is not shadowed twice.
+/// </summary>
+internal sealed unsafe class ShadowCatcher : IDisposable
+{
+    /// <summary>Darkness of a full shadow on the background.</summary>
+    public const float Strength = 0.38f;
+
+    private const float Level = -0.01f;
+    private const float HalfSize = 100f;
+
+    private const string Fragment = """
+        #version 330
+        in vec4 lPos;
+        out vec4 finalColor;
+        uniform float shadowTexel;
+        uniform float strength;
+        uniform sampler2D shadowMap;
+        void main() {
+            vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
+            // Fade out towards the edge of the shadow map instead of ending in a line.
+            float edge = smoothstep(0.0, 0.1, p.x) * smoothstep(1.0, 0.9, p.x) * smoothstep(0.0, 0.1, p.y) * smoothstep(1.0, 0.9, p.y);
+            float shade = 0.0;
+            for (int x = -2; x <= 2; x++)
+                for (int y = -2; y <= 2; y++)
+                    shade += (p.z - 0.0005 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 1.0 : 0.0;
+            finalColor = vec4(0.0, 0.0, 0.0, shade / 25.0 * strength * edge);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _lightVP, _normalOffset, _shadowTexel;
+    private Raylib_cs.Material _material;
+
+    public ShadowCatcher()
+    {
+        _shader = LoadShaderFromMemory(LitShader.Vertex, Fragment);
+        _lightVP = GetShaderLocation(_shader, "lightVP");
+        _normalOffset = GetShaderLocation(_shader, "normalOffset");
+        _shadowTexel = GetShaderLocation(_shader, "shadowTexel");
+        _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(_shader, "shadowMap");
+        SetShaderValue(_shader, GetShaderLocation(_shader, "strength"), Strength, ShaderUniformDataType.Float);
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    public bool IsValid => IsShaderValid(_shader);
+
+    /// <summary>Draws the catcher under the camera's view, blended over what is already drawn (depth kept).</summary>
+    public void Draw(Mesh unitPlane, Camera camera, ShadowMap shadows)
+    {
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Texture;
+        SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(shadows.View * shadows.Projection));
+        SetShaderValue(_shader, _normalOffset, 0f, ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
+        var eye = camera.Transform.Position;
+        var placement = Matrix4x4.CreateScale(HalfSize * 2f, 1f, HalfSize * 2f) * Matrix4x4.CreateTranslation(eye.X, Level, eye.Z);
+        Rlgl.DisableDepthMask();
+        DrawMesh(unitPlane, _material, Matrix4x4.Transpose(placement));
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        MemFree(_material.Maps);
+        UnloadShader(_shader);
+    }
+}
