@@ -1,25 +1,48 @@
 using System.Numerics;
 using Korvex.Engine;
+using Korvex.Playframe;
 
 namespace Korvex;
 
 /// <summary>
-/// The robot side of the home screen: the resources manager with the part catalogue and the maps, the arena
-/// and robot templates, and the player's robot standing in the arena.
+/// The robot side of the home screen: the resources manager with the part catalogue and the maps, the arena and
+/// robot templates, the workshop where the player's robot waits beyond the board, the four forge slots flanking
+/// it, the board's owner and the trash bin.
 /// </summary>
 public static class HomeArea
 {
     public const string RobotDictionaryPath = "RobotDictionary";
     public const string RobotStatsPath = "RobotStats";
 
+    /// <summary>The layer of the forge slots' colliders, hit by the board owner's forge ray.</summary>
+    public const int ForgeLayer = 9;
+    public const string FORGE_LAYER = "Forge";
+
     /// <summary>Where the player's robot stands on the home screen: in the workshop beyond the board.</summary>
     public static readonly Vector3 HomeRobotPosition = new(0f, 0f, 9.6f);
 
-    public static void Build(Scene scene)
+    /// <summary>Forge slots by <see cref="SkeletonPart"/>: head and body on the robot's right, arms and legs on its left.</summary>
+    public static readonly Vector3[] ForgeSlotPositions =
     {
+        new(-2.9f, 0f, 11f),
+        new(-2.9f, 0f, 8.1f),
+        new(2.9f, 0f, 11f),
+        new(2.9f, 0f, 8.1f),
+    };
+
+    public static readonly Vector3 TrashBinPosition = new(2.25f, 0f, -1.75f);
+
+    /// <param name="board">The home board's object (grid and cursor), whose owner this area provides.</param>
+    public static void Build(Scene scene, Game game, SceneObject board)
+    {
+        Layers.Register(FORGE_LAYER, ForgeLayer);
         RegisterTemplates(scene.Content);
         BuildResources(scene);
-        BuildHomeRobot(scene);
+        WorkshopLooks.Build(scene, HomeRobotPosition);
+        var robot = BuildHomeRobot(scene);
+        BuildBoardOwner(board);
+        BuildForge(scene, robot, game.menuHome);
+        BuildTrashBin(scene, game.menuHome);
     }
 
     private static void RegisterTemplates(ContentStore content)
@@ -28,6 +51,7 @@ public static class HomeArea
         ArenaFloors.Register(content);
         ArenaBackdrops.Register(content);
         ArenaProps.Register(content);
+        TrashBinLooks.Register(content);
     }
 
     private static void BuildResources(Scene scene)
@@ -41,13 +65,45 @@ public static class HomeArea
 
     private static VisualRobot BuildHomeRobot(Scene scene)
     {
-        // Built in place, not copied from the template: a copy made inside the scene build would run its
-        // creation step at once, ahead of the managers.
-        var robot = RobotModel.Build(scene);
+        var robot = scene.Instantiate(RobotModel.TemplatePath)!;
         robot.Name = "HomeRobot";
         robot.Transform.LocalPosition = HomeRobotPosition;
         robot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        robot.Transform.LocalScale = new Vector3(1.5f);
+        robot.Transform.LocalScale = new Vector3(1.7f);
         return robot.GetComponent<VisualRobot>()!;
+    }
+
+    // The board's owner takes over from the plain touch relay the board is built with.
+    private static void BuildBoardOwner(SceneObject board)
+    {
+        var relay = board.GetComponent<BoardInputRelay>();
+        if (relay is not null)
+        {
+            board.Scene.DestroyImmediate(relay);
+        }
+        var owner = board.AddComponent<GridManagerExample>();
+        owner.layerMask = Layers.GetMask(FORGE_LAYER, MergeGridCursor.PLANE_LAYER);
+    }
+
+    private static void BuildForge(Scene scene, VisualRobot robot, MenuHome menu)
+    {
+        var root = scene.CreateObject("Forge");
+        var manager = root.AddComponent<ForgeManager>();
+        manager._visualRobot = robot;
+        for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
+        {
+            var forge = ForgeSlotLooks.Build(scene, root.Transform, p, ForgeSlotPositions[(int)p]);
+            ForgeSlotUi.Build(menu.Transform, forge);
+            manager._listMergeForge.Add(forge);
+        }
+    }
+
+    private static void BuildTrashBin(Scene scene, MenuHome menu)
+    {
+        var bin = TrashBinLooks.Build(scene, TrashBinPosition);
+        bin._yOpacityBeginFade = 700f;
+        bin._yOpacityTotalyFade = 380f;
+        // The home screen's interface fades while an object is dragged down toward the bin.
+        bin._uiMenu = menu.GetComponent<CanvasGroup>() ?? menu.SceneObject.AddComponent<CanvasGroup>();
     }
 }

@@ -19,11 +19,11 @@ public static class MainScene
         ResetStatics(scene);
         BuildServices(scene);
         var game = BuildCore(scene);
-        HomeArea.Build(scene);
         var canvas = BuildCanvas(scene);
         BuildScreens(canvas, game);
         BuildServiceUi(scene, canvas);
-        BuildHome(scene);
+        var board = BuildHome(scene);
+        HomeArea.Build(scene, game, board.SceneObject);
     }
 
     private static void ResetStatics(Scene scene)
@@ -36,11 +36,11 @@ public static class MainScene
     }
 
     // The world, the touch controller and the home board with its cursor.
-    private static void BuildHome(Scene scene)
+    private static MergeGrid BuildHome(Scene scene)
     {
         WorldArea.Build(scene);
         scene.CreateObject("KqController").AddComponent<KqController>();
-        BoardArea.Build(scene);
+        return BoardArea.Build(scene);
     }
 
     private static void BuildServices(Scene scene) => scene.CreateObject("KQManager").AddComponent<KQManager>();

@@ -152,10 +152,10 @@ public class MergeGridCursorTests
         var board = Board();
         var host = board.Grid.SceneObject;
         board.Scene.DestroyImmediate(board.Cursor);
-        board.Scene.DestroyImmediate(host.GetComponent<BoardInputRelay>()!);
+        board.Scene.DestroyImmediate(host.GetComponent<GridManagerExample>()!);
         var dragOnly = host.AddComponent<MergeCursor_DragOnly>();
         dragOnly.SetMergeGrid(board.Grid);
-        host.AddComponent<BoardInputRelay>();
+        host.AddComponent<GridManagerExample>();
         board.Host.Step();
         var a = board.Grid.Add(MergeFamily.Resource, 2, 0, 0)!;
         var b = board.Grid.Add(MergeFamily.Resource, 2, 2, 2)!;
