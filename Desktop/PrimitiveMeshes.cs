@@ -12,7 +12,11 @@ namespace Korvex.Desktop;
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
+    // Llvmpipe pays for vertices: spheres stay coarse, round silhouettes that show their facets get more sides.
     private const int Segments = 16;
+    private const int RoundSides = 24;
+    private const int TorusSides = 32;
+    private const int TubeSides = 12;
     private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
     private readonly Matrix4x4[] _fit = new Matrix4x4[Enum.GetValues<PrimitiveMesh>().Length];
 
@@ -20,12 +24,12 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     {
         Set(PrimitiveMesh.Cube, GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
         Set(PrimitiveMesh.Sphere, GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cylinder, GenMeshCylinder(0.5f, 2f, Segments), Matrix4x4.CreateTranslation(0f, -1f, 0f));
-        Set(PrimitiveMesh.Capsule, Lathe(CapsuleProfile()), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cone, GenMeshCone(0.5f, 1f, Segments), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        Set(PrimitiveMesh.Cylinder, GenMeshCylinder(0.5f, 2f, RoundSides), Matrix4x4.CreateTranslation(0f, -1f, 0f));
+        Set(PrimitiveMesh.Capsule, Lathe(CapsuleProfile(), RoundSides), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Cone, GenMeshCone(0.5f, 1f, RoundSides), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
         Set(PrimitiveMesh.Plane, GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveMesh.Quad, GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
-        Set(PrimitiveMesh.Torus, Lathe(TorusProfile()), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Torus, Lathe(TorusProfile(), TorusSides), Matrix4x4.Identity);
     }
 
     public Mesh Mesh(PrimitiveMesh kind) => _meshes[(int)kind];
@@ -68,20 +72,20 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private static List<Vector4> TorusProfile()
     {
         var profile = new List<Vector4>();
-        for (var i = 0; i <= Segments; i++)
+        for (var i = 0; i <= TubeSides; i++)
         {
-            var a = (-MathF.PI / 2f) + (2f * MathF.PI * i / Segments);
+            var a = (-MathF.PI / 2f) + (2f * MathF.PI * i / TubeSides);
             profile.Add(new Vector4(0.5f + (0.15f * MathF.Cos(a)), 0.15f * MathF.Sin(a), MathF.Cos(a), MathF.Sin(a)));
         }
         return profile;
     }
 
     /// <summary>Turns a profile around the Y axis (triangles counter-clockwise seen from outside, as raylib's own).</summary>
-    private static Mesh Lathe(List<Vector4> profile)
+    private static Mesh Lathe(List<Vector4> profile, int sides)
     {
         var rows = profile.Count;
-        var columns = Segments + 1;
-        var mesh = new Mesh { VertexCount = rows * columns, TriangleCount = (rows - 1) * Segments * 2 };
+        var columns = sides + 1;
+        var mesh = new Mesh { VertexCount = rows * columns, TriangleCount = (rows - 1) * sides * 2 };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -95,18 +99,18 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
             var p = profile[i];
             for (var j = 0; j < columns; j++)
             {
-                var angle = 2f * MathF.PI * j / Segments;
+                var angle = 2f * MathF.PI * j / sides;
                 var (sin, cos) = MathF.SinCos(angle);
                 var v = (i * columns) + j;
                 vertices[v] = new Vector3(p.X * cos, p.Y, p.X * sin);
                 normals[v] = Vector3.Normalize(new Vector3(p.Z * cos, p.W, p.Z * sin));
-                uvs[v] = new Vector2(j / (float)Segments, i / (float)(rows - 1));
+                uvs[v] = new Vector2(j / (float)sides, i / (float)(rows - 1));
             }
         }
         var k = 0;
         for (var i = 0; i + 1 < rows; i++)
         {
-            for (var j = 0; j < Segments; j++)
+            for (var j = 0; j < sides; j++)
             {
                 var a = (ushort)((i * columns) + j);
                 var b = (ushort)(a + 1);
