@@ -3,7 +3,7 @@ using Korvex.Engine;
 
 namespace Korvex;
 
-/// <summary>The home merge board: a 5 × 7 board of cells lying flat, its cursor, and the surface that catches the pointer.</summary>
+/// <summary>The home merge board: a 5 × 7 board of cells lying flat, its cursor, and the surface that catches the pointer. The board's owner comes with the home screen.</summary>
 public static class BoardArea
 {
     public static readonly Vector2Int HomeBoardSize = new(5, 7);
@@ -34,7 +34,6 @@ public static class BoardArea
         grid.UpdateCellsPosition();
 
         boardObj.AddComponent<MergeGridCursor>().SetMergeGrid(grid);
-        boardObj.AddComponent<BoardInputRelay>();
         return grid;
     }
 }

@@ -73,14 +73,9 @@ public static class HomeArea
         return robot.GetComponent<VisualRobot>()!;
     }
 
-    // The board's owner takes over from the plain touch relay the board is built with.
+    // The board's owner forwards touches to the cursor, spawns resources and saves the board.
     private static void BuildBoardOwner(SceneObject board)
     {
-        var relay = board.GetComponent<BoardInputRelay>();
-        if (relay is not null)
-        {
-            board.Scene.DestroyImmediate(relay);
-        }
         var owner = board.AddComponent<GridManagerExample>();
         owner.layerMask = Layers.GetMask(FORGE_LAYER, MergeGridCursor.PLANE_LAYER);
     }
