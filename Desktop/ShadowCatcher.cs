@@ -30,10 +30,10 @@ internal sealed unsafe class ShadowCatcher : IDisposable
             // Fade out towards the edge of the shadow map instead of ending in a line.
             float edge = smoothstep(0.0, 0.1, p.x) * smoothstep(1.0, 0.9, p.x) * smoothstep(0.0, 0.1, p.y) * smoothstep(1.0, 0.9, p.y);
             float shade = 0.0;
-            for (int x = -2; x <= 2; x++)
-                for (int y = -2; y <= 2; y++)
-                    shade += (p.z - 0.0005 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 1.0 : 0.0;
-            finalColor = vec4(0.0, 0.0, 0.0, shade / 25.0 * strength * edge);
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    shade += (p.z - 0.0005 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 1.5).r) ? 1.0 : 0.0;
+            finalColor = vec4(0.0, 0.0, 0.0, shade / 9.0 * strength * edge);
         }
         """;
 

@@ -10,7 +10,7 @@ namespace Korvex.Desktop;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Resolution = 2048;
+    public const int Resolution = 1024;
 
     /// <summary>How far from the camera shadows are drawn, in world units.</summary>
     public const float Reach = 60f;
