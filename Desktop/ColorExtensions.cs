@@ -5,7 +5,5 @@ internal static class ColorExtensions
     /// <summary>The engine's float colour as raylib's bytes (clamped).</summary>
     public static Color ToRaylib(this EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public static Color WithAlpha(this Color c, float alpha) => c with { A = ToByte(alpha * (c.A / 255f)) };
-
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

@@ -37,8 +37,6 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    public int LoadedCount => _sounds.Count;
-
     /// <summary>The samples of one recipe, or null (and an error) when it is missing or invalid.</summary>
     public static short[]? Render(ContentStore content, Log log, string path)
     {
