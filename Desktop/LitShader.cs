@@ -71,8 +71,8 @@ internal sealed unsafe class LitShader : IDisposable
             float ndl = max(dot(n, l), 0.0);
             float sh = ndl > 0.0 ? lightAt() : 1.0;
             vec3 ambient = mix(groundCol, skyCol, n.y * 0.5 + 0.5);
-            float spec = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.22 * sh;
-            vec3 c = colDiffuse.rgb * (ambient + sunCol * ndl * sh) + sunCol * spec + emission;
+            float specular = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.22 * sh;
+            vec3 c = colDiffuse.rgb * (ambient + sunCol * ndl * sh) + sunCol * specular + emission;
             finalColor = vec4(c, colDiffuse.a);
         }
         """;
