@@ -32,14 +32,7 @@ public sealed class Camera : Component
     public float FieldOfView
     {
         get => _fieldOfView;
-        set
-        {
-            if (!(value > 0f && value < 180f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The field of view must lie between 0 and 180 degrees.");
-            }
-            _fieldOfView = value;
-        }
+        set => _fieldOfView = Korvex.Engine.FieldOfView.Checked(value);
     }
 
     public float NearClipPlane

@@ -26,14 +26,7 @@ public sealed class VirtualCamera : Component
     public float FieldOfView
     {
         get => _fieldOfView;
-        set
-        {
-            if (!(value > 0f && value < 180f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The field of view must lie between 0 and 180 degrees.");
-            }
-            _fieldOfView = value;
-        }
+        set => _fieldOfView = Korvex.Engine.FieldOfView.Checked(value);
     }
 
     /// <summary>Bumped each time the camera becomes active; among equal priorities the latest one wins.</summary>
