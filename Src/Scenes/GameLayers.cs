@@ -8,5 +8,12 @@ public static class GameLayers
     /// <summary>The flat surface under the home board that catches the pointer's ray.</summary>
     public const int PlaneLayer = 8;
 
-    public static void Register() => Layers.Register(MergeGridCursor.PLANE_LAYER, PlaneLayer);
+    /// <summary>The robots' detection volumes, which no ray or volume other than their own looks at.</summary>
+    public const int DetectorLayer = 10;
+
+    public static void Register()
+    {
+        Layers.Register(MergeGridCursor.PLANE_LAYER, PlaneLayer);
+        Layers.Register(DetectorBrain.DETECTOR_LAYER, DetectorLayer);
+    }
 }

@@ -38,7 +38,7 @@ public static class MainScene
     // The world, the touch controller and the home board with its cursor.
     private static MergeGrid BuildHome(Scene scene)
     {
-        WorldArea.Build(scene);
+        CameraArea.Build(scene, WorldArea.Build(scene));
         scene.CreateObject("KqController").AddComponent<KqController>();
         return BoardArea.Build(scene);
     }

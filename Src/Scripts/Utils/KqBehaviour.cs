@@ -20,6 +20,7 @@ public abstract class KQBehaviour : Component
     private static DataManager? DATAMANAGER;
     private static ResourcesManager? RESOURCESMANAGER;
     private static KQManager? KQMANAGER;
+    private static Cam? CAM;
 
     // The scene the game runs in, for the class-wide log, clock and look-ups.
     private static Scene? _loadedScene;
@@ -45,6 +46,13 @@ public abstract class KQBehaviour : Component
     {
         get => RESOURCESMANAGER!;
         set => RESOURCESMANAGER = value;
+    }
+
+    /// <summary>The camera accessor: rendering camera, named virtual cameras, shakes.</summary>
+    public static Cam cam
+    {
+        get => CAM!;
+        set => CAM = value;
     }
 
     /// <summary>The service root. Filled from <see cref="KQManager.instance"/> by the first component created; the setter ignores its value.</summary>
@@ -129,6 +137,7 @@ public abstract class KQBehaviour : Component
         DATAMANAGER = null;
         RESOURCESMANAGER = null;
         KQMANAGER = null;
+        CAM = null;
         _loadedScene = scene;
     }
 

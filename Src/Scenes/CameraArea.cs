@@ -1,0 +1,76 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The named views the main camera blends between, its brain, the shake source and the <see cref="Cam"/> that
+/// switches them: the home board, the arena fight and the two skill-menu views of the workshop robot.
+/// </summary>
+public static class CameraArea
+{
+    public const string MERGE_CAM = "MergeCam";
+    public const string PLAYER_CAM = "PlayerCam";
+    public const string UNLOCK_SKILLS_CAM = "UnlockSkillsCam";
+    public const string UNLOCK_SKILLS_CAM_V2 = "UnlockSkillsCamV2";
+
+    /// <summary>The fight view: from in front of the arena and a little above, both robots side by side along X.</summary>
+    public static readonly Vector3 FightCameraPosition = Map.ARENA_POSITION + new Vector3(0f, 6.2f, -24.5f);
+    public static readonly Vector3 FightCameraTarget = Map.ARENA_POSITION + new Vector3(0f, 3.4f, 0f);
+    public const float FightFieldOfView = 56f;
+
+    // The shown camera has the top priority; the others wait below it and trade places with it on a switch.
+    private const int ShownPriority = 20;
+    private const int WaitingPriority = 10;
+
+    public static Cam Build(Scene scene, Camera mainCamera)
+    {
+        var brain = mainCamera.SceneObject.AddComponent<CameraBrain>();
+        brain.DefaultBlend = new CameraBlend(CameraBlendStyle.EaseInOut, 0.9f);
+        // Into the fight with a long sweep over the workshop; back home quicker; the skill views are close by.
+        brain.CustomBlends.Add(new CameraBlendOverride(MERGE_CAM, PLAYER_CAM, new CameraBlend(CameraBlendStyle.EaseInOut, 1.2f)));
+        brain.CustomBlends.Add(new CameraBlendOverride(PLAYER_CAM, MERGE_CAM, new CameraBlend(CameraBlendStyle.EaseInOut, 0.8f)));
+        brain.CustomBlends.Add(new CameraBlendOverride(CameraBlendOverride.AnyCamera, UNLOCK_SKILLS_CAM, new CameraBlend(CameraBlendStyle.EaseOut, 0.5f)));
+        brain.CustomBlends.Add(new CameraBlendOverride(CameraBlendOverride.AnyCamera, UNLOCK_SKILLS_CAM_V2, new CameraBlend(CameraBlendStyle.EaseOut, 0.5f)));
+
+        var root = scene.CreateObject("Cam");
+        var cam = root.AddComponent<Cam>();
+        cam._kqCamera = mainCamera;
+        cam._brain = brain;
+        cam._impulseSource = BuildImpulseSource(root.Transform);
+
+        VirtualCam(root.Transform, MERGE_CAM, WorldArea.HomeCameraPosition, WorldArea.HomeCameraTarget, mainCamera.FieldOfView, ShownPriority);
+        var fight = VirtualCam(root.Transform, PLAYER_CAM, FightCameraPosition, FightCameraTarget, FightFieldOfView, WaitingPriority);
+        var robot = HomeArea.HomeRobotPosition;
+        VirtualCam(root.Transform, UNLOCK_SKILLS_CAM, robot + new Vector3(0f, 3.2f, -7.5f), robot + new Vector3(0f, 1.9f, 0f), 45f, WaitingPriority);
+        VirtualCam(root.Transform, UNLOCK_SKILLS_CAM_V2, robot + new Vector3(2.4f, 2.6f, -6.2f), robot + new Vector3(0f, 2.2f, 0f), 42f, WaitingPriority);
+        cam.ReferenceAllCamInScene();
+
+        var player = root.AddComponent<CameraPlayer>();
+        player.playerVirtualCameras.Add(fight);
+        return cam;
+    }
+
+    // Hits shake the view mostly up and down, briefly and fast; the fighter scales the force with the blow.
+    private static ImpulseSource BuildImpulseSource(Transform parent)
+    {
+        var source = parent.SceneObject.Scene.CreateObject("ImpulseSource", parent).AddComponent<ImpulseSource>();
+        source.DefaultVelocity = new Vector3(0.06f, -0.14f, 0f);
+        source.AttackTime = 0.02f;
+        source.SustainTime = 0.08f;
+        source.DecayTime = 0.35f;
+        source.Frequency = 18f;
+        return source;
+    }
+
+    private static VirtualCamera VirtualCam(Transform parent, string name, Vector3 position, Vector3 target, float fieldOfView, int priority)
+    {
+        var obj = parent.SceneObject.Scene.CreateObject(name, parent);
+        obj.Transform.Position = position;
+        obj.Transform.LookAt(target);
+        var virtualCamera = obj.AddComponent<VirtualCamera>();
+        virtualCamera.FieldOfView = fieldOfView;
+        virtualCamera.Priority = priority;
+        return virtualCamera;
+    }
+}

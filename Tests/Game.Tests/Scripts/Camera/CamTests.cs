@@ -1,0 +1,102 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex.Tests.Scripts.Camera;
+
+public class CamTests
+{
+    private static int Priority(string id) => KQBehaviour.cam.VirtualCameraDictionary[id]!.Priority;
+
+    [Fact]
+    public void Switching_away_and_back_trades_priorities_twice_and_the_brain_shows_the_current_camera()
+    {
+        var t = TestGame.Start();
+        var cam = KQBehaviour.cam;
+        var merge = Priority(CameraArea.MERGE_CAM);
+        var player = Priority(CameraArea.PLAYER_CAM);
+        Assert.Equal(CameraArea.MERGE_CAM, cam.Current!.Name);
+
+        cam.ChangeCam(CameraArea.PLAYER_CAM);
+        Assert.Equal((player, merge), (Priority(CameraArea.MERGE_CAM), Priority(CameraArea.PLAYER_CAM)));
+        t.Host.StepSeconds(2f);
+        Assert.Equal(CameraArea.PLAYER_CAM, cam._brain!.ActiveVirtualCamera!.Name);
+        Assert.True(Vector3.Distance(CameraArea.FightCameraPosition, cam.KqCamera.Transform.Position) < 0.01f);
+
+        cam.ChangeCam(CameraArea.MERGE_CAM);
+        Assert.Equal((merge, player), (Priority(CameraArea.MERGE_CAM), Priority(CameraArea.PLAYER_CAM)));
+        Assert.Equal(CameraArea.MERGE_CAM, cam.Current!.Name);
+    }
+
+    [Fact]
+    public void Switching_to_the_current_camera_changes_nothing()
+    {
+        TestGame.Start();
+        var before = Priority(CameraArea.MERGE_CAM);
+
+        KQBehaviour.cam.ChangeCam(CameraArea.MERGE_CAM);
+
+        Assert.Equal(before, Priority(CameraArea.MERGE_CAM));
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "no brain", "Brain is null" },
+        { "no dictionary", "Dictionary is null" },
+        { "unknown id", "CameraID Not Found In Dictionary" },
+        { "destroyed camera", "Camera is null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_look_up_logs_why_leaves_the_view_and_gives_no_camera(string fault, string message)
+    {
+        var t = TestGame.Start();
+        var cam = KQBehaviour.cam;
+        var id = CameraArea.PLAYER_CAM;
+        switch (fault)
+        {
+            case "no brain":
+                cam._brain = null;
+                break;
+            case "no dictionary":
+                cam.VirtualCameraDictionary = null!;
+                break;
+            case "unknown id":
+                id = "Nope";
+                break;
+            default:
+                t.Scene.DestroyImmediate(cam.VirtualCameraDictionary[id]!.SceneObject);
+                break;
+        }
+        var merge = Priority(CameraArea.MERGE_CAM, cam);
+
+        var found = cam.TryToGetCamera(id, out var virtualCamera);
+        cam.ChangeCam(id);
+
+        Assert.False(found);
+        Assert.Null(virtualCamera);
+        Assert.True(t.Host.LogCapture.Contains(LogLevel.Information, message));
+        Assert.Equal(merge, Priority(CameraArea.MERGE_CAM, cam));
+    }
+
+    [Fact]
+    public void A_shake_of_some_force_vibrates_once_and_moves_the_view_for_a_moment()
+    {
+        var t = TestGame.Start();
+        var cam = KQBehaviour.cam;
+        t.Host.Step();
+        var rest = cam.KqCamera.Transform.Position;
+
+        cam.Shake(4f);
+        t.Host.Step(3);
+        var shaken = cam.KqCamera.Transform.Position;
+        t.Host.StepSeconds(1f);
+
+        Assert.True(Vector3.Distance(rest, shaken) > 0.01f);
+        Assert.True(Vector3.Distance(rest, cam.KqCamera.Transform.Position) < 1e-4f);
+        Assert.Equal(1, t.Host.LogCapture.Count("[VIBRATION] MEDIUM IMPACT"));
+    }
+
+    private static int Priority(string id, Cam cam) =>
+        cam.VirtualCameraDictionary is null ? -1 : cam.VirtualCameraDictionary[id]?.Priority ?? -1;
+}
