@@ -24,6 +24,7 @@ public static class MainScene
         BuildServiceUi(scene, canvas);
         var board = BuildHome(scene);
         HomeArea.Build(scene, game, board.SceneObject);
+        AbilitiesArea.Build(scene, game, scene.FindObjectOfType<KqController>()!);
     }
 
     private static void ResetStatics(Scene scene)

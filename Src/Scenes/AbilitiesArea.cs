@@ -1,0 +1,58 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex;
+
+/// <summary>
+/// Abilities in the fight: the owned-ability inventory, and the fight screen's on-screen joystick and finger
+/// marker, which follow the drag the way the touch controller reads it.
+/// </summary>
+public static class AbilitiesArea
+{
+    /// <summary>A new player owns this ability from the first run and finds it on the first fight button.</summary>
+    public const RobotAbility STARTER_ABILITY = RobotAbility.Kick;
+
+    /// <summary>The drag is read where the finger goes down, so the joystick appears there.</summary>
+    public const InputType FIGHT_INPUT_TYPE = InputType.Floating;
+
+    public static readonly Color JoystickTint = new(0.75f, 0.9f, 1f, 0.9f);
+
+    public static void Build(Scene scene, Game game, KqController controller)
+    {
+        var inventory = scene.CreateObject("InventoryManager").AddComponent<InventoryManager>();
+        inventory.abilitiesOwnedAtStart.Add(STARTER_ABILITY);
+        controller.inputType = FIGHT_INPUT_TYPE;
+        BuildJoystickHud(game.menuGame.Transform, controller);
+    }
+
+    private static void BuildJoystickHud(Transform screen, KqController controller)
+    {
+        var canvas = screen.SceneObject.GetComponentInParent<Canvas>();
+        var hud = UiFactory.Fill(screen, "TouchHud");
+
+        var joystick = hud.SceneObject.AddComponent<KorJoystick>();
+        var diameter = 2f * controller.inputRadius;
+        var background = UiFactory.Rect(hud.Transform, "JoystickBackground", Vector2.Zero, new Vector2(diameter));
+        Passive(UiFactory.Image(background, JoystickTint)).Sprite = "JoystickRim";
+        var handle = UiFactory.Rect(background.Transform, "JoystickHandle", Vector2.Zero, new Vector2(diameter * 0.42f));
+        Passive(UiFactory.Image(handle, Color.White)).Sprite = "JoystickKnob";
+        joystick.background = background;
+        joystick.handle = handle;
+        joystick._canvas = canvas;
+
+        var finger = hud.SceneObject.AddComponent<KorFinger>();
+        var marker = UiFactory.Rect(hud.Transform, "FingerMarker", Vector2.Zero, new Vector2(150f));
+        // The pivot sits on the fingertip of the sprite, so the tip is where the touch is.
+        marker.Pivot = new Vector2(0.44f, 0.86f);
+        Passive(UiFactory.Image(marker, Color.White)).Sprite = "Finger";
+        marker.SceneObject.SetActive(false);
+        finger.fingerTransform = marker;
+    }
+
+    private static Image Passive(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
+    }
+}

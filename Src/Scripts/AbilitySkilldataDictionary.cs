@@ -1,0 +1,6 @@
+namespace Korvex;
+
+/// <summary>Ability → its data, stored as two parallel lists.</summary>
+public sealed class AbilitySkilldataDictionary : ListBackedSerializedDictionary<RobotAbility, AbilityData>
+{
+}

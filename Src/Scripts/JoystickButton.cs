@@ -1,0 +1,257 @@
+using System.Globalization;
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// One ability button: a 3D button model carrying a <see cref="RobotAbility"/>, remembered under
+/// "JoyBtn" + index + "_ability". It lights up once the robot has <see cref="chargeNecessary"/> of its energy and
+/// fires its ability when pressed. The skill menu's buttons derive from it.
+/// </summary>
+[ExecutionOrder(1)]
+public class JoystickButton : KQBehaviour
+{
+    public const string SAVE_PREFIX = "JoyBtn";
+    public const string SAVE_SUFFIX_ABILITY = "_ability";
+    public const string UNLOCKED_PREFIX = "UnlockedBtnSkill";
+
+    /// <summary>How far a press pushes the button down, in local units.</summary>
+    private const float PRESS_DEPTH = 0.07f;
+
+    public RobotAbility robotAbilityAssigned = RobotAbility.Default;
+    public bool unlockAtStart;
+    public float chargeNecessary;
+    public int myIndex = -1;
+
+    /// <summary>Carried while nothing readable is stored for the button (never written by itself), so a first run has an ability to fire.</summary>
+    public RobotAbility abilityAtStart = RobotAbility.None;
+
+    /// <summary>Raised with (new, old) whenever the button's micro-chip is set.</summary>
+    public event Action<RobotAbility, RobotAbility>? onSetChip;
+
+    public event Action? onPressButton;
+
+    /// <summary>Raised by a press; its listener fires the ability.</summary>
+    public event Action? ButtonEvent;
+
+    public Image? iconLock;
+    public Image? iconSkill;
+    public MeshRenderer? renderer;
+    public Color activeColor = Color.White;
+    public Color pressedColor = Color.Gray;
+    public Color lockedColor = Color.Black;
+    public Color errorColor = Color.Red;
+
+    public RobotAbility previousAbility = RobotAbility.Default;
+
+    public MicroChip? _visualMicroChip;
+    public SceneObject? _slotMicroChip;
+
+    protected Vector3 _baselocalPos;
+    protected bool _isCharged;
+    protected RobotAbility _currentAbilitySaved = RobotAbility.Default;
+
+    public bool CanBePressed => _isCharged && IsUnlocked();
+
+    public string saveName => ComputeSaveName(myIndex);
+
+    public static string ComputeSaveName(int index) => SAVE_PREFIX + index.ToString(CultureInfo.InvariantCulture);
+
+    public static string ComputeSaveName_Ability(int index) => ComputeSaveName(index) + SAVE_SUFFIX_ABILITY;
+
+    public string GetSaveName_Ability() => ComputeSaveName_Ability(myIndex);
+
+    public bool IsUnlocked() =>
+        unlockAtStart || ADataManager.GetBool(UNLOCKED_PREFIX + myIndex.ToString(CultureInfo.InvariantCulture)) || HasSave();
+
+    public bool HasSave() => ADataManager.HasKey(GetSaveName_Ability());
+
+    public int GetSavedAbility() => ADataManager.GetInt(GetSaveName_Ability(), (int)RobotAbility.None);
+
+    public void SetSaveAbility(RobotAbility ability)
+    {
+        ADataManager.SetInt(GetSaveName_Ability(), (int)ability);
+        KeepAbility(ability);
+    }
+
+    /// <summary>Re-applies the stored ability; a stored number that is no ability counts as nothing stored.</summary>
+    public void LoadSave()
+    {
+        if (HasSave() && ReadSavedAbility() is { } saved)
+        {
+            EquipAbility(saved);
+        }
+        else if (abilityAtStart is not (RobotAbility.None or RobotAbility.Default))
+        {
+            Apply(abilityAtStart, store: false);
+        }
+    }
+
+    public void EquipAbility(RobotAbility ability) => Apply(ability, store: true);
+
+    public void CheckIfButtonCharged(float ratio)
+    {
+        if (!IsUnlocked())
+        {
+            return;
+        }
+        var charged = ratio >= chargeNecessary;
+        if (charged == _isCharged)
+        {
+            return;
+        }
+        _isCharged = charged;
+        if (charged)
+        {
+            Transform.TweenMoveLocal(_baselocalPos, 0.15f);
+            TweenColor(activeColor, 0.15f);
+        }
+    }
+
+    public void SetMicroChip(RobotAbility newAbility, RobotAbility oldAbility)
+    {
+        if (_visualMicroChip is not null)
+        {
+            _visualMicroChip.SceneObject.SetActive(newAbility is not (RobotAbility.None or RobotAbility.Default));
+            _visualMicroChip.storedAbility = newAbility;
+            _visualMicroChip.UpdateIcon();
+        }
+        onSetChip?.Invoke(newAbility, oldAbility);
+    }
+
+    public virtual void Pressed()
+    {
+        if (!_isCharged || !IsUnlocked())
+        {
+            return;
+        }
+        Transform.KillTweens();
+        if (robotAbilityAssigned == RobotAbility.Default)
+        {
+            var material = Material();
+            if (material is not null)
+            {
+                Scene.Tweens.Kill(material);
+                material.Color = errorColor;
+                TweenColor(activeColor, 0.15f)?.SetDelay(0.1f).SetEase(Ease.OutCubic);
+            }
+            return;
+        }
+        ButtonEvent?.Invoke();
+        TweenColor(pressedColor, 0.15f);
+        Transform.TweenMoveLocal(_baselocalPos - new Vector3(0f, PRESS_DEPTH, 0f), 0.1f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (chargeNecessary == 0f)
+            {
+                Transform.TweenMoveLocal(_baselocalPos, 0.15f);
+                TweenColor(activeColor, 0.15f);
+            }
+        });
+        PlayEffect("ButtonSkill", 0.5f);
+        onPressButton?.Invoke();
+    }
+
+    public virtual void ShowSkillIcon()
+    {
+        SetMicroChip(_currentAbilitySaved, previousAbility);
+        Show(iconSkill, false);
+        Show(iconLock, false);
+        TweenColor(activeColor, 0.2f);
+    }
+
+    public virtual void ShowLockIcon()
+    {
+        Show(iconLock, true);
+        Show(iconSkill, false);
+        TweenColor(lockedColor, 0.1f);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _baselocalPos = Transform.LocalPosition;
+        if (IsUnlocked())
+        {
+            ShowSkillIcon();
+        }
+        else
+        {
+            ShowLockIcon();
+        }
+        Game.OnStateChange += OnGameStateChanged;
+        _slotMicroChip?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        LoadSave();
+        previousAbility = _currentAbilitySaved;
+        robotAbilityAssigned = _currentAbilitySaved;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Game.OnStateChange -= OnGameStateChanged;
+    }
+
+    private void OnGameStateChanged(Game.States state) => LoadSave();
+
+    private void Apply(RobotAbility ability, bool store)
+    {
+        if (SO_AbilitiesData.GetData(ability) is not { } data)
+        {
+            DebugLogError("Cant retrieve data from SO_AbilitiesData. Have you setup the data of " + ability + " ?", SceneObject);
+            return;
+        }
+        if (iconSkill is not null)
+        {
+            iconSkill.Sprite = data.icon;
+        }
+        if (store)
+        {
+            SetSaveAbility(ability);
+        }
+        else
+        {
+            KeepAbility(ability);
+        }
+        ShowSkillIcon();
+        robotAbilityAssigned = ability;
+    }
+
+    private void KeepAbility(RobotAbility ability)
+    {
+        previousAbility = _currentAbilitySaved;
+        _currentAbilitySaved = ability;
+    }
+
+    private RobotAbility? ReadSavedAbility()
+    {
+        var saved = GetSavedAbility();
+        if (saved is >= (int)RobotAbility.None and <= (int)RobotAbility.Hadoken)
+        {
+            return (RobotAbility)saved;
+        }
+        // Left in the store as it is: only the next real equip replaces it.
+        DebugLogWarning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : " + saved, SceneObject);
+        return null;
+    }
+
+    private Material? Material() => renderer?.Material;
+
+    private ColorTween? TweenColor(Color to, float duration)
+    {
+        var material = Material();
+        return material is null ? null : Scene.Tweens.To(() => material.Color, c => material.Color = c, to, duration, material);
+    }
+
+    private static void Show(Image? image, bool visible)
+    {
+        if (image is not null)
+        {
+            image.SceneObject.SetActive(visible);
+        }
+    }
+}

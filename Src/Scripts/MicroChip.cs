@@ -1,0 +1,82 @@
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The chip model that stands for an ability, inside every ability button and on the skill grid. It wears its
+/// skilled look and the ability's icon once the ability is owned, its basic look when it stands for none.
+/// </summary>
+[ExecutionOrder(1)]
+public sealed class MicroChip : KQBehaviour
+{
+    public RobotAbility storedAbility = RobotAbility.None;
+    public Image? iIcon;
+    public Material?[] matBasic = Array.Empty<Material?>();
+    public Material?[] matSkilled = Array.Empty<Material?>();
+
+    private MeshRenderer? _renderer;
+
+    public MeshRenderer? renderer => GetRenderer();
+
+    public MeshRenderer? GetRenderer() => _renderer ??= GetComponent<MeshRenderer>();
+
+    public void UpdateIcon()
+    {
+        if (storedAbility is RobotAbility.None or RobotAbility.Default)
+        {
+            SetLook(matBasic, showIcon: false);
+            return;
+        }
+        if (InventoryManager.Instance is not { } inventory || !inventory.inventoryAbilityOwned.CheckIfOwn(storedAbility))
+        {
+            return;
+        }
+        if (SO_AbilitiesData.GetData(storedAbility) is not { } data)
+        {
+            DebugLogError("AbilityData is null for : " + storedAbility, SceneObject);
+            return;
+        }
+        if (data.icon is null)
+        {
+            DebugLogError("Icon is null for : " + storedAbility, SceneObject);
+        }
+        else if (iIcon is not null)
+        {
+            iIcon.Sprite = data.icon;
+        }
+        SetLook(matSkilled, showIcon: iIcon?.Sprite is not null);
+    }
+
+    protected override void Start()
+    {
+        if (InventoryManager.Instance is { } inventory)
+        {
+            inventory.inventoryAbilityOwned.onAddElement += OnAbilityAdded;
+        }
+        UpdateIcon();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (InventoryManager.Instance is { } inventory)
+        {
+            inventory.inventoryAbilityOwned.onAddElement -= OnAbilityAdded;
+        }
+    }
+
+    private void OnAbilityAdded(RobotAbility ability) => UpdateIcon();
+
+    // The icon image is drawn only with the skilled look: a chip without an ability shows no picture.
+    private void SetLook(Material?[] materials, bool showIcon)
+    {
+        if (GetRenderer() is { } r)
+        {
+            r.Materials = materials;
+        }
+        if (iIcon is not null)
+        {
+            iIcon.Enabled = showIcon;
+        }
+    }
+}
