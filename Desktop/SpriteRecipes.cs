@@ -40,6 +40,7 @@ internal static partial class SpriteRecipes
             ["JoystickKnob"] = new(256, 0f, JoystickKnob),
         };
         AddAbilities(all);
+        AddAbilityBadges(all);
         AddLoot(all);
         return all;
     }

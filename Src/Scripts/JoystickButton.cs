@@ -54,6 +54,9 @@ public class JoystickButton : KQBehaviour
 
     public bool CanBePressed => _isCharged && IsUnlocked();
 
+    /// <summary>A fight button below its energy threshold: it wears the pressed colour until the gauge reaches it.</summary>
+    protected bool WaitsForEnergy => chargeNecessary > 0f && !_isCharged;
+
     public string saveName => ComputeSaveName(myIndex);
 
     public static string ComputeSaveName(int index) => SAVE_PREFIX + index.ToString(CultureInfo.InvariantCulture);
@@ -107,6 +110,11 @@ public class JoystickButton : KQBehaviour
             Transform.TweenMoveLocal(_baselocalPos, 0.15f);
             TweenColor(activeColor, 0.15f);
         }
+        else
+        {
+            // Dimmed where it stands: the button lights up when the gauge gets back to its threshold.
+            TweenColor(pressedColor, 0.15f);
+        }
     }
 
     public void SetMicroChip(RobotAbility newAbility, RobotAbility oldAbility)
@@ -157,7 +165,7 @@ public class JoystickButton : KQBehaviour
         SetMicroChip(_currentAbilitySaved, previousAbility);
         Show(iconSkill, false);
         Show(iconLock, false);
-        TweenColor(activeColor, 0.2f);
+        TweenColor(WaitsForEnergy ? pressedColor : activeColor, 0.2f);
     }
 
     public virtual void ShowLockIcon()

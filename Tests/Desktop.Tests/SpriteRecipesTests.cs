@@ -61,4 +61,16 @@ public class SpriteRecipesTests
         Assert.Equal(0f, canvas.AlphaAt(0f, 0f), 2);
         Assert.Equal(1f, canvas.AlphaAt(panel.Border, 0.5f), 2);
     }
+
+    [Fact]
+    public void Every_icon_of_the_ability_catalogue_is_a_sprite()
+    {
+        var root = Korvex.Engine.ContentStore.FindDefaultRoot()!;
+        var catalogue = Newtonsoft.Json.JsonConvert.DeserializeObject<Korvex.SO_AbilitiesData>(
+            File.ReadAllText(Path.Combine(root, Korvex.SO_AbilitiesData.RESOURCE_PATH + ".json")))!;
+        var sprites = SpriteRecipes.Build();
+
+        Assert.Equal(6, catalogue.dictioAbilitiesData.Count);
+        Assert.All(catalogue.dictioAbilitiesData.Values, d => Assert.True(sprites.ContainsKey(d.icon!), d.icon));
+    }
 }

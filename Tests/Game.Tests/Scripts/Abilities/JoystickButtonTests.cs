@@ -1,0 +1,206 @@
+using Korvex.Engine;
+
+namespace Korvex.Tests.Scripts.Abilities;
+
+public class JoystickButtonTests
+{
+    private static void StoreAbility(MemoryPreferences prefs, int index, int ability) =>
+        prefs.SetInt(ADataManager.StoredKey(JoystickButton.ComputeSaveName_Ability(index)), ability);
+
+    [Theory]
+    [InlineData(false, false, null, false)]
+    [InlineData(true, false, null, true)]
+    [InlineData(false, true, null, true)]
+    [InlineData(false, false, (int)RobotAbility.Guard, true)] // a stored ability unlocks by itself
+    public void A_button_is_unlocked_by_its_start_flag_the_unlock_flag_or_a_stored_ability(bool unlockAtStart, bool unlockFlag, int? stored, bool unlocked)
+    {
+        var prefs = new MemoryPreferences();
+        if (unlockFlag)
+        {
+            prefs.SetInt(ADataManager.StoredKey("UnlockedBtnSkill0"), 1);
+        }
+        if (stored is { } s)
+        {
+            StoreAbility(prefs, 0, s);
+        }
+        var f = ButtonFixture.Start(prefs);
+        var button = f.Button(0, unlockAtStart);
+        var fired = ButtonFixture.Firings(button);
+        f.Host.StepSeconds(0.3f);
+
+        button.CheckIfButtonCharged(1f);
+        button.Pressed();
+
+        Assert.Equal(unlocked, button.IsUnlocked());
+        Assert.Equal(!unlocked, button.iconLock!.SceneObject.ActiveSelf);
+        // Locked: no reaction. Unlocked: the press, or the error flash of a button that carries nothing yet.
+        Assert.Equal(!unlocked ? Color.Black : stored is null ? Color.Red : Color.Gray, ButtonFixture.ColorOf(button));
+        Assert.Equal(unlocked && stored is not null ? 1 : 0, fired.Count);
+    }
+
+    [Fact]
+    public void The_button_is_charged_from_exactly_its_threshold_and_repeated_events_change_nothing()
+    {
+        var f = ButtonFixture.Start();
+        var button = f.Button(0);
+        button.EquipAbility(RobotAbility.Kick);
+
+        button.CheckIfButtonCharged(0.59f);
+        Assert.False(button.CanBePressed);
+        button.CheckIfButtonCharged(0.6f);
+        Assert.True(button.CanBePressed);
+
+        button.Pressed();
+        f.Host.StepSeconds(0.5f);
+        var down = button.Transform.LocalPosition;
+        button.CheckIfButtonCharged(0.8f);
+        button.CheckIfButtonCharged(1f);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(down, button.Transform.LocalPosition);
+        Assert.Equal(Color.Gray, ButtonFixture.ColorOf(button));
+    }
+
+    [Theory]
+    [InlineData(0.6f, true)]
+    [InlineData(0f, false)]
+    public void A_fight_button_stays_down_until_the_energy_is_back_and_a_zero_threshold_springs_back(float threshold, bool staysDown)
+    {
+        var f = ButtonFixture.Start();
+        var button = f.Button(0, chargeNecessary: threshold);
+        button.EquipAbility(RobotAbility.Kick);
+        var up = button.Transform.LocalPosition;
+        button.CheckIfButtonCharged(1f);
+        f.Host.StepSeconds(0.3f);
+
+        button.Pressed();
+        f.Host.StepSeconds(0.5f);
+
+        Assert.Equal(staysDown ? up.Y - 0.07f : up.Y, button.Transform.LocalPosition.Y, 3);
+        Assert.Equal(staysDown ? Color.Gray : Color.Green, ButtonFixture.ColorOf(button));
+
+        button.CheckIfButtonCharged(0f);
+        button.CheckIfButtonCharged(threshold);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(up.Y, button.Transform.LocalPosition.Y, 3);
+        Assert.Equal(Color.Green, ButtonFixture.ColorOf(button));
+    }
+
+    [Fact]
+    public void A_fight_button_below_its_threshold_is_dimmed_and_lights_up_when_the_gauge_reaches_it()
+    {
+        var f = ButtonFixture.Start();
+        var button = f.Button(0);
+        button.EquipAbility(RobotAbility.Kick);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(Color.Gray, ButtonFixture.ColorOf(button));
+
+        button.CheckIfButtonCharged(0.6f);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(Color.Green, ButtonFixture.ColorOf(button));
+
+        button.CheckIfButtonCharged(0.1f);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(Color.Gray, ButtonFixture.ColorOf(button));
+    }
+
+    [Fact]
+    public void A_button_carrying_Default_flashes_its_error_colour_and_fires_nothing()
+    {
+        var f = ButtonFixture.Start();
+        var button = f.Button(0, chargeNecessary: 0f);
+        var fired = ButtonFixture.Firings(button);
+        var presses = 0;
+        button.onPressButton += () => presses++;
+        button.CheckIfButtonCharged(0f);
+        f.Host.StepSeconds(0.3f);
+
+        Assert.Equal(RobotAbility.Default, button.robotAbilityAssigned);
+        button.Pressed();
+        Assert.Equal(Color.Red, ButtonFixture.ColorOf(button));
+        f.Host.StepSeconds(0.4f);
+
+        Assert.Equal(Color.Green, ButtonFixture.ColorOf(button));
+        Assert.Empty(fired);
+        Assert.Equal(0, presses);
+    }
+
+    [Fact]
+    public void Storing_ability_5_for_button_1_writes_5_under_its_key_and_a_button_without_key_reads_none()
+    {
+        var prefs = new MemoryPreferences();
+        var f = ButtonFixture.Start(prefs);
+        var one = f.Button(1, unlockAtStart: false);
+        var two = f.Button(2, unlockAtStart: false);
+
+        one.EquipAbility(RobotAbility.Heal);
+
+        Assert.Equal(5, prefs.GetInt("JoyBtn1_ability1", -9));
+        Assert.Equal("JoyBtn1", one.saveName);
+        Assert.Equal(RobotAbility.Heal, one.robotAbilityAssigned);
+        Assert.True(one.IsUnlocked());
+        Assert.Equal((int)RobotAbility.None, two.GetSavedAbility());
+        Assert.False(two.HasSave());
+    }
+
+    [Fact]
+    public void Every_state_change_brings_the_button_back_to_its_stored_ability()
+    {
+        var prefs = new MemoryPreferences();
+        StoreAbility(prefs, 0, (int)RobotAbility.GunShot);
+        var f = ButtonFixture.Start(prefs);
+        var button = f.Button(0);
+        Assert.Equal(RobotAbility.GunShot, button.robotAbilityAssigned);
+
+        button.robotAbilityAssigned = RobotAbility.Heal;
+        f.Game.Game.state = Game.States.Playing;
+
+        Assert.Equal(RobotAbility.GunShot, button.robotAbilityAssigned);
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(-2)]
+    [InlineData(8)]
+    public void A_stored_number_that_is_no_ability_is_read_as_nothing_and_kept_until_the_next_equip(int stored)
+    {
+        var prefs = new MemoryPreferences();
+        StoreAbility(prefs, 0, stored);
+        var f = ButtonFixture.Start(prefs);
+        var button = f.Button(0, abilityAtStart: RobotAbility.Kick);
+
+        Assert.Equal(RobotAbility.Kick, button.robotAbilityAssigned);
+        Assert.True(f.Host.LogCapture.Contains(LogLevel.Warning, "JoystickButton : no ability stored under JoyBtn0_ability, unreadable value : " + stored));
+        f.Game.Game.state = Game.States.Playing;
+        f.Game.Game.state = Game.States.Home;
+        Assert.Equal(stored, button.GetSavedAbility());
+
+        button.EquipAbility(RobotAbility.Guard);
+        Assert.Equal((int)RobotAbility.Guard, button.GetSavedAbility());
+    }
+
+    [Fact]
+    public void A_start_ability_is_carried_while_nothing_is_stored_and_is_never_written()
+    {
+        var f = ButtonFixture.Start();
+        var button = f.Button(0, abilityAtStart: RobotAbility.Kick);
+
+        Assert.Equal(RobotAbility.Kick, button.robotAbilityAssigned);
+        Assert.False(button.HasSave());
+        Assert.True(button._visualMicroChip!.SceneObject.ActiveSelf);
+        Assert.Equal(RobotAbility.Kick, button._visualMicroChip.storedAbility);
+    }
+
+    [Fact]
+    public void An_ability_missing_from_the_catalogue_is_not_equipped()
+    {
+        var f = ButtonFixture.Start();
+        var button = f.Button(0);
+        button.EquipAbility(RobotAbility.Guard);
+
+        button.EquipAbility(RobotAbility.Punch);
+
+        Assert.True(f.Host.LogCapture.Contains(LogLevel.Error, "Cant retrieve data from SO_AbilitiesData. Have you setup the data of Punch ?"));
+        Assert.Equal(RobotAbility.Guard, button.robotAbilityAssigned);
+        Assert.Equal((int)RobotAbility.Guard, button.GetSavedAbility());
+    }
+}
