@@ -24,7 +24,11 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private readonly FocusWatcher _focus = new();
+    private const double FrameSeconds = 1.0 / 60.0;
+
     private Letterbox _box;
+    private int _windowWidth;
+    private int _windowHeight;
     private RenderTexture2D _target;
     private RenderTexture2D? _virtualTarget;
 
@@ -42,7 +46,8 @@ internal sealed class DesktopHost
         }
         SetWindowMinSize(120, 260);
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game.
-        SetTargetFPS(_options.Stats ? 0 : 60);
+        // The frame cap is kept by the input's wait between frames, which reads the window's events meanwhile.
+        SetTargetFPS(0);
 
         var log = new Log(IsTestBuild, new ConsoleLogSink());
         var content = new ContentStore(ContentStore.FindDefaultRoot(), log);
@@ -98,7 +103,8 @@ internal sealed class DesktopHost
     {
         for (var frame = 1; !WindowShouldClose(); frame++)
         {
-            if (IsWindowResized())
+            // Compared rather than asked: the input's extra event polls would clear raylib's "resized" flag.
+            if (GetScreenWidth() != _windowWidth || GetScreenHeight() != _windowHeight)
             {
                 FitToWindow(scene);
             }
@@ -112,6 +118,10 @@ internal sealed class DesktopHost
             var updated = Stopwatch.GetTimestamp();
             renderer.Draw(scene, _target);
             Present();
+            if (!_options.Stats)
+            {
+                _input.WaitForFrame(scene.Input, _box, start, FrameSeconds);
+            }
             stats?.Add(start, updated, Stopwatch.GetTimestamp(), tickBytes, GC.GetAllocatedBytesForCurrentThread() - bytesStart);
             if (_options.ScreenshotEvery > 0 && frame % _options.ScreenshotEvery == 0)
             {
@@ -127,7 +137,9 @@ internal sealed class DesktopHost
     /// <summary>The game screen becomes the largest reference rectangle in the window; its render texture follows.</summary>
     private void FitToWindow(Scene scene)
     {
-        _box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        _windowWidth = GetScreenWidth();
+        _windowHeight = GetScreenHeight();
+        _box = Letterbox.Fit(_windowWidth, _windowHeight);
         if (_target.Id != 0)
         {
             UnloadRenderTexture(_target);

@@ -23,8 +23,9 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
     public bool Contains(Vector2 window) =>
         window.X >= X && window.X < X + Width && window.Y >= Y && window.Y < Y + Height;
 
-    /// <summary>A window pixel (origin top-left, y down) as a game screen pixel (origin bottom-left, y up), kept on the screen.</summary>
-    public Vector2 ToScreen(Vector2 window) => new(
-        Math.Clamp(window.X - X, 0f, Width),
-        Math.Clamp(Height - (window.Y - Y), 0f, Height));
+    /// <summary>
+    /// A window pixel (origin top-left, y down) as a game screen pixel (origin bottom-left, y up). A pixel in the
+    /// bars lies off the game's screen, so the game can tell that the pointer left what it draws.
+    /// </summary>
+    public Vector2 ToScreen(Vector2 window) => new(window.X - X, Height - (window.Y - Y));
 }

@@ -176,7 +176,8 @@ public sealed class ManagerTrashBin : KQBehaviour
         {
             return;
         }
-        var outside = _cursor!.IsCursorOutOfGrid();
+        // A pointer beside the game's drawn screen is nowhere: it never reaches the bin.
+        var outside = _cursor!.IsCursorOutOfGrid() && Scene.Input.IsPointerOnScreen;
         var position = held.Transform.Position;
         var d = Vector3.Distance(_detectionOrigin.Position, position);
         // A bin that is switched off cannot swallow anything, even where it would stand.

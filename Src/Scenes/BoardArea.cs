@@ -11,6 +11,9 @@ public static class BoardArea
     /// <summary>World position of cell (0, 0); cells step one unit along +X (columns) and +Z (rows).</summary>
     public static readonly Vector3 HomeBoardOrigin = new(-2f, 0f, 0f);
 
+    private static readonly Material MoveMark = new("Drop on empty cell") { Color = new Color(0.75f, 0.9f, 1f, 0.55f), Unlit = true, Transparent = true };
+    private static readonly Material MergeMark = new("Drop to merge") { Color = new Color(0.25f, 0.95f, 0.5f, 0.7f), Unlit = true, Transparent = true };
+
     public static MergeGrid Build(Scene scene)
     {
         BoardTemplates.Register(scene.Content);
@@ -33,7 +36,22 @@ public static class BoardArea
         grid.BakeGrid();
         grid.UpdateCellsPosition();
 
-        boardObj.AddComponent<MergeGridCursor>().SetMergeGrid(grid);
+        var cursor = boardObj.AddComponent<MergeGridCursor>();
+        cursor.SetMergeGrid(grid);
+        BuildDropHighlight(scene, boardObj, cursor);
         return grid;
+    }
+
+    // A glowing tile over the destination cell: green where the drop merges, pale blue where it moves.
+    private static void BuildDropHighlight(Scene scene, SceneObject board, MergeGridCursor cursor)
+    {
+        var mark = Shapes.Part(scene, board.Transform, "DropHighlight", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.9f, 0.02f, 0.9f), MoveMark);
+        var renderer = mark.GetComponent<MeshRenderer>()!;
+        renderer.CastShadows = false;
+        var highlight = board.AddComponent<MergeDropHighlight>();
+        highlight.cursor = cursor;
+        highlight.marker = renderer;
+        highlight.moveMaterial = MoveMark;
+        highlight.mergeMaterial = MergeMark;
     }
 }

@@ -96,6 +96,8 @@ public static class HomeArea
     private static void BuildTrashBin(Scene scene, MenuHome menu)
     {
         var bin = TrashBinLooks.Build(scene, TrashBinPosition);
+        // On or just beside the bin (its radius is 0.4): a release anywhere else below the board returns the object.
+        bin._maxDistToTriggerGrinder = 0.9f;
         bin._yOpacityBeginFade = 700f;
         bin._yOpacityTotalyFade = 380f;
         // The home screen's interface fades while an object is dragged down toward the bin.

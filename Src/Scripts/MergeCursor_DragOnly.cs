@@ -16,4 +16,11 @@ public class MergeCursor_DragOnly : MergeGridCursor
         }
         EndRelease(held);
     }
+
+    // Nothing lands on this board by itself, so no cell is marked as a destination.
+    protected override MergeGridSlot? DropTarget(MergeGridObject held, out ResultCanMergeWith merge)
+    {
+        merge = ResultCanMergeWith.No;
+        return null;
+    }
 }

@@ -18,7 +18,7 @@ public class LetterboxTests
     [InlineData(264f, 800f, 0f, 0f)]      // bottom-left corner of the game screen
     [InlineData(635f, 0f, 371f, 800f)]    // top-right corner
     [InlineData(449.5f, 400f, 185.5f, 400f)]
-    [InlineData(10f, -50f, 0f, 800f)]     // outside: kept on the screen
+    [InlineData(10f, -50f, -254f, 850f)]  // in a bar: off the game's screen
     public void Window_pixels_map_to_screen_pixels_with_y_up(float wx, float wy, float sx, float sy)
     {
         var box = Letterbox.Fit(900, 800);

@@ -197,7 +197,8 @@ public class GridManagerExample : KQBehaviour
     private bool RayUnderPointer(out RaycastHit hit)
     {
         var camera = Scene.Cameras.Main;
-        if (camera is null)
+        // A pointer beside the game's drawn screen is over no forge slot.
+        if (camera is null || !Scene.Input.IsPointerOnScreen)
         {
             hit = default;
             return false;

@@ -15,7 +15,9 @@ public class MergeGridCursor : KQBehaviour
     public int blockingLayers = 1 << Layers.UI;
     public Vector3 offsetPosHoldedObject = new(0f, 1f, 0f);
     public float _speedObjectFollowCursor = 60f;
-    public float _deadZoneRadius = 1f;
+
+    /// <summary>A fifth of the boards' one-unit cell spacing: a slide onto the very next cell is always a drag.</summary>
+    public float _deadZoneRadius = 0.2f;
 
     public Action<MergeGridObject?>? onClick;
     public Action<MergeGridObject?>? onRelease;
@@ -28,8 +30,15 @@ public class MergeGridCursor : KQBehaviour
     protected Vector3 _onClickPosOnPlane;
 
     private int _planeMask;
+    private MergeGridSlot? _dropSlot;
 
     public MergeGridObject? currentHoldedObject => _currentHoldedObject;
+
+    /// <summary>While dragging: the cell a release would move the object into or merge it with; none when it would go back.</summary>
+    public MergeGridSlot? dropSlot => _dropSlot;
+
+    /// <summary>The drop on <see cref="dropSlot"/> would merge (the cell holds an object).</summary>
+    public bool dropMerges => _dropSlot is { } slot && !slot.IsEmpty();
 
     public bool isHoldingObject => _currentHoldedObject is not null;
 
@@ -75,10 +84,11 @@ public class MergeGridCursor : KQBehaviour
             }
         }
         var current = held.Transform.Position;
-        var d = 0.9f * (p + offsetPosHoldedObject - current);
+        var d = 0.9f * (LiftedOnSight(p) - current);
         var step = MathUtil.ClampMagnitude(_speedObjectFollowCursor * Time.DeltaTime * d, d.Length());
         held.Transform.Position = current + step;
         UpdateHovered();
+        _dropSlot = DropTarget(held, out _);
         held.onHold?.Invoke();
     }
 
@@ -100,10 +110,10 @@ public class MergeGridCursor : KQBehaviour
         EndRelease(held);
     }
 
-    /// <summary>True when the pointer's cell lies outside the board.</summary>
+    /// <summary>True when the pointer's cell lies outside the board (or the pointer is off the game's screen).</summary>
     public bool IsCursorOutOfGrid()
     {
-        if (currentMergeGrid is null)
+        if (currentMergeGrid is null || !Scene.Input.IsPointerOnScreen)
         {
             return true;
         }
@@ -173,7 +183,38 @@ public class MergeGridCursor : KQBehaviour
     {
         held.onReleaseHold?.Invoke();
         _currentHoldedObject = null;
+        _dropSlot = null;
         SetHovered(null);
+    }
+
+    /// <summary>
+    /// The cell a release at the pointer would move <paramref name="held"/> into or merge it with, and the merge
+    /// answer for an occupied cell; none when the object would go back to its cell.
+    /// </summary>
+    protected virtual MergeGridSlot? DropTarget(MergeGridObject held, out ResultCanMergeWith merge)
+    {
+        merge = ResultCanMergeWith.No;
+        var grid = currentMergeGrid!;
+        if (_isInClickState || held.gridSlot is null || !Scene.Input.IsPointerOnScreen)
+        {
+            return null;
+        }
+        var cell = PointerCell();
+        var slot = grid.IsInsideBounds(cell.x, cell.y) ? grid.GetSlot(cell.x, cell.y) : null;
+        if (slot is null || slot == held.gridSlot)
+        {
+            return null;
+        }
+        if (slot.IsEmpty())
+        {
+            return slot;
+        }
+        if (held is not MergeGridObjectMergeable mover || slot.gridObject is not MergeGridObjectMergeable target)
+        {
+            return null;
+        }
+        merge = mover.CanMergeWith(target);
+        return merge == ResultCanMergeWith.No ? null : slot;
     }
 
     protected void SetHovered(MergeGridObject? hovered)
@@ -214,7 +255,7 @@ public class MergeGridCursor : KQBehaviour
     {
         var grid = currentMergeGrid!;
         var cell = PointerCell();
-        if (!grid.IsInsideBounds(cell.x, cell.y))
+        if (!Scene.Input.IsPointerOnScreen || !grid.IsInsideBounds(cell.x, cell.y))
         {
             SetHovered(null);
             return;
@@ -230,34 +271,37 @@ public class MergeGridCursor : KQBehaviour
 
     private void DropOnBoard(MergeGridObject held)
     {
-        var grid = currentMergeGrid!;
-        var cell = PointerCell();
-        if (!grid.IsInsideBounds(cell.x, cell.y) || held.gridSlot is null)
+        var slot = DropTarget(held, out var merge);
+        if (slot is null)
         {
             return;
         }
-        var slot = grid.GetSlot(cell.x, cell.y);
-        if (slot is null || slot == held.gridSlot)
-        {
-            return;
-        }
-        if (slot.IsEmpty())
+        if (slot.gridObject is not MergeGridObjectMergeable target)
         {
             slot.SetGridObject(held);
-            return;
         }
-        if (held is not MergeGridObjectMergeable mover || slot.gridObject is not MergeGridObjectMergeable target)
+        else if (merge == ResultCanMergeWith.Yes)
         {
-            return;
+            ((MergeGridObjectMergeable)held).MergeWith(target);
         }
-        switch (mover.CanMergeWith(target))
+        else
         {
-            case ResultCanMergeWith.Yes:
-                mover.MergeWith(target);
-                break;
-            case ResultCanMergeWith.No_ButYourTargetCan:
-                target.MergeWith(mover);
-                break;
+            target.MergeWith((MergeGridObjectMergeable)held);
         }
+    }
+
+    // The lifted object sits where the pointer's line of sight crosses the lift height, so it is drawn over the
+    // cell under the pointer whatever the camera's tilt; a straight lift would float it a cell away.
+    private Vector3 LiftedOnSight(Vector3 onPlane)
+    {
+        var direction = _mainCamera!.ScreenPointToRay(Scene.Input.PointerPosition).Direction;
+        var up = currentMergeGrid!.plane.normal;
+        var rise = Vector3.Dot(direction, up);
+        var lift = Vector3.Dot(offsetPosHoldedObject, up);
+        if (MathF.Abs(rise) < 1e-3f)
+        {
+            return onPlane + offsetPosHoldedObject;
+        }
+        return onPlane + (direction * (lift / rise)) + (offsetPosHoldedObject - (lift * up));
     }
 }

@@ -11,14 +11,23 @@ public static class ForgeSlotLooks
 {
     public const float SpotHeight = 0.44f;
 
+    /// <summary>The pad's drawn radius (foot and trim) with a hair of margin.</summary>
+    public const float HitRadius = 0.7f;
+
+    /// <summary>Heights of the drawn rims: the foot's top edge and the trim on the plate.</summary>
+    public static readonly float[] RimHeights = { 0.16f, 0.43f };
+
     public static MergeForge Build(Scene scene, Transform parent, SkeletonPart part, Vector3 position)
     {
         var root = scene.CreateObject("ForgeSlot_" + part, parent);
         root.Transform.Position = position;
         root.Layer = HomeArea.ForgeLayer;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(1.5f, 1.6f, 1.5f);
-        collider.Center = new Vector3(0f, 0.6f, 0f);
+        // The pad as drawn: round, as wide as its foot and trim (radius 0.68), no taller than an equipped part, so
+        // a front pad never takes a drop aimed at the rim of the pad behind it.
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = HitRadius;
+        collider.Height = 1.8f;
+        collider.Center = new Vector3(0f, 0.3f, 0f);
 
         var forge = root.AddComponent<MergeForge>();
         forge.skeletonPart = part;

@@ -9,9 +9,10 @@ namespace Korvex.Tests.Merge;
 /// </summary>
 public sealed class BoardFixture
 {
-    private BoardFixture(Action<ContentStore>? prepare, IPreferences? preferences)
+    private BoardFixture(Action<ContentStore>? prepare, IPreferences? preferences, Vector2? screen)
     {
-        Host = new GameHost(new GameHostOptions { Preferences = preferences });
+        var size = screen ?? new Vector2(1248f, 2688f);
+        Host = new GameHost(new GameHostOptions { Preferences = preferences, ScreenWidth = size.X, ScreenHeight = size.Y });
         prepare?.Invoke(Host.Scene.Content);
         MainScene.Load(Host.Scene);
         Host.Step();
@@ -31,7 +32,9 @@ public sealed class BoardFixture
     public int DirtyReports { get; set; }
 
     /// <param name="prepare">Runs before the scene is built, e.g. to put a catalogue of the test's own in place.</param>
-    public static BoardFixture Start(Action<ContentStore>? prepare = null, IPreferences? preferences = null) => new(prepare, preferences);
+    /// <param name="screen">The game's screen in pixels; the reference 1248 x 2688 when not given.</param>
+    public static BoardFixture Start(Action<ContentStore>? prepare = null, IPreferences? preferences = null, Vector2? screen = null) =>
+        new(prepare, preferences, screen);
 
     /// <summary>Empties the board (the first-run resource included) and lets the change report pass.</summary>
     public BoardFixture Cleared()

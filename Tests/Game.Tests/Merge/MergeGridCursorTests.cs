@@ -26,8 +26,8 @@ public class MergeGridCursorTests
     }
 
     [Theory]
-    [InlineData(0.9f, true)]
-    [InlineData(1.1f, false)]
+    [InlineData(0.15f, true)]
+    [InlineData(0.25f, false)]
     public void The_dead_zone_decides_between_a_tap_and_a_drag(float distance, bool isTap)
     {
         var board = Board();
