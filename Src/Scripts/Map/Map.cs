@@ -19,6 +19,21 @@ public sealed class Map : KQBehaviour
     [JsonProperty]
     public RobotSet enemySet = RobotSet.Bare();
 
+    /// <summary>The distance band, in world units, the opponent keeps from the player's robot.</summary>
+    [JsonProperty]
+    public float minDistance = 1.5f;
+
+    [JsonProperty]
+    public float maxDistance = 2f;
+
+    /// <summary>Seconds the opponent waits before it moves.</summary>
+    [JsonProperty]
+    public float activationDelay = 1f;
+
+    /// <summary>How fast the opponent's stick may turn, in stick units per second.</summary>
+    [JsonProperty]
+    public float reactionSpeed = 1f;
+
     [JsonProperty]
     public string floor = "";
 
@@ -40,6 +55,10 @@ public sealed class Map : KQBehaviour
         var copy = new Map
         {
             enemySet = new RobotSet { partIds = new List<RobotPartId>(enemySet.partIds ?? new List<RobotPartId>()) },
+            minDistance = minDistance,
+            maxDistance = maxDistance,
+            activationDelay = activationDelay,
+            reactionSpeed = reactionSpeed,
             floor = floor,
             backdrop = backdrop,
             props = props,

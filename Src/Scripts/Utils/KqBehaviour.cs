@@ -21,6 +21,7 @@ public abstract class KQBehaviour : Component
     private static ResourcesManager? RESOURCESMANAGER;
     private static KQManager? KQMANAGER;
     private static Cam? CAM;
+    private static Player? PLAYER;
 
     // The scene the game runs in, for the class-wide log, clock and look-ups.
     private static Scene? _loadedScene;
@@ -53,6 +54,13 @@ public abstract class KQBehaviour : Component
     {
         get => CAM!;
         set => CAM = value;
+    }
+
+    /// <summary>The player's side of the game loop: its fighter, its loot, its resource level.</summary>
+    public static Player player
+    {
+        get => PLAYER!;
+        set => PLAYER = value;
     }
 
     /// <summary>The service root. Filled from <see cref="KQManager.instance"/> by the first component created; the setter ignores its value.</summary>
@@ -138,6 +146,7 @@ public abstract class KQBehaviour : Component
         RESOURCESMANAGER = null;
         KQMANAGER = null;
         CAM = null;
+        PLAYER = null;
         _loadedScene = scene;
     }
 

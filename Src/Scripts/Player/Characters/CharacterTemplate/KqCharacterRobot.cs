@@ -1,0 +1,588 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// One fighting robot of the arena duel, the player's or the opponent's: it walks along X, fills its energy
+/// gauge, punches when the gauge is full and the other robot is in reach, and fires the abilities it is given.
+/// Its animation clips call back at their authored moments (the <c>AE_</c> handlers) to resolve hits and shots.
+/// Health and energy are raised as fractions through <see cref="OnDamage"/> and <see cref="OnCharge"/>.
+/// </summary>
+public class KqCharacterRobot : KqCharacter2D
+{
+    public const string ADVERSARY_IN_RANGE = "AdversaryInRange";
+
+    /// <summary>Energy gain while the Charge ability's boost lasts, and how long it lasts.</summary>
+    public const float BOOST_CHARGE_SPEED = 4f;
+    public const float BOOST_DURATION = 10f;
+
+    /// <summary>Projectiles leave at this speed and are gone after this long when they hit nothing.</summary>
+    public const float SHOT_SPEED = 10f;
+    public const float SHOT_LIFETIME = 10f;
+
+    public const float GUNSHOT_BONUS = 1.15f;
+    public const float HADOKEN_BONUS = 1.25f;
+
+    /// <summary>Above this share of maximum health a hit is heavy: the victim reacts and a killing blow ends the fight in poses.</summary>
+    public const float HEAVY_HIT_RATIO = 0.25f;
+
+    // Body mass while an action roots the robot, and at rest.
+    private const float ROOTED_MASS = 10f;
+    private const float FREE_MASS = 1f;
+
+    public DetectorBrain? _detectorBrain;
+    public RobotAnimation? _robotAnimation;
+    public SO_RobotStats _robotStats = new();
+
+    /// <summary>Where hit effects appear.</summary>
+    public Transform? _head;
+
+    public VisualRobot? _visualRobot;
+
+    private KqCharacterRobot? _adversary;
+    private float _currentCharge;
+    private float _currentHitPoints;
+    private float _currentHitPointsMax;
+    private float _currentChargeMax;
+    private float _currentDamage;
+    private float _currentArmor;
+    private float _currentChargeSpeed;
+    private float _boostChargeSpeed = 1f;
+
+    private bool _adversaryInRange;
+    private bool _isPreventingPunch;
+    private bool _isKicking;
+    private bool _isShooting;
+    private bool _isHadoken;
+    private bool _isGuarding;
+    private bool _isHealing;
+    private bool _isCharging;
+
+    private Routine? _routineAction;
+    private Routine? _routinePassif;
+    private SceneObject? _healFx;
+    private SceneObject? _chargeFx;
+
+    // Reused by every close-range shot check.
+    private readonly List<RaycastHit> _shotHits = new();
+    private readonly Action<RaycastHit> _onGunShotExplosion;
+    private readonly Action<RaycastHit> _onHadokenExplosion;
+
+    public KqCharacterRobot()
+    {
+        _onGunShotExplosion = hit => ProjectileDamage(hit, GUNSHOT_BONUS);
+        _onHadokenExplosion = hit => ProjectileDamage(hit, HADOKEN_BONUS);
+    }
+
+    /// <summary>Raised with energy / max energy.</summary>
+    public event Action<float>? OnCharge;
+
+    /// <summary>Raised with health / max health.</summary>
+    public event Action<float>? OnDamage;
+
+    /// <summary>Raised with the part list after a new part set is applied.</summary>
+    public Action<List<SO_RobotPart?>>? onSetParts;
+
+    public VisualRobot visualRobot => _visualRobot!;
+
+    public Color Color => visualRobot.Color;
+
+    public KqCharacterRobot? Adversary => _adversary;
+
+    public bool AdversaryInRange => _adversaryInRange;
+
+    public float CurrentCharge => _currentCharge;
+
+    public float CurrentChargeMax => _currentChargeMax;
+
+    public float CurrentHitPoints => _currentHitPoints;
+
+    public float CurrentHitPointsMax => _currentHitPointsMax;
+
+    public float CurrentDamage => _currentDamage;
+
+    public float CurrentArmor => _currentArmor;
+
+    public float CurrentChargeSpeed => _currentChargeSpeed;
+
+    public float BoostChargeSpeed => _boostChargeSpeed;
+
+    public bool IsCharged => MathF.Abs((_currentCharge / _currentChargeMax) - 1f) < KQ_TOLERANCE;
+
+    public bool CanPunch => IsCharged && !_isPreventingPunch;
+
+    public bool PreventCharge => _isGuarding || _isCharging || _isHadoken || _isShooting;
+
+    public bool IsInAction => _isGuarding || _isHealing || _isCharging || _isKicking || _isShooting || _isHadoken;
+
+    public bool IsPreventingPunch => _isPreventingPunch;
+
+    public bool IsGuarding => _isGuarding;
+
+    public bool IsKicking => _isKicking;
+
+    public bool IsHealing => _isHealing;
+
+    public bool IsCharging => _isCharging;
+
+    public bool IsShooting => _isShooting;
+
+    public bool IsHadoken => _isHadoken;
+
+    /// <summary>Dresses the robot in <paramref name="robotSet"/> (empty entries stay bare), loads its stats and keeps the list on the visual.</summary>
+    public void Set(List<SO_RobotPart?> robotSet)
+    {
+        visualRobot.ChangeAll(-1);
+        var worn = new List<SO_RobotPart>(robotSet.Count);
+        foreach (var part in robotSet)
+        {
+            if (part is null)
+            {
+                continue;
+            }
+            visualRobot.ChangePart(part.robotPartId);
+            worn.Add(part);
+        }
+        LoadStats(worn);
+        visualRobot.currentParts = robotSet;
+        onSetParts?.Invoke(robotSet);
+    }
+
+    /// <summary>Base stats plus the parts' bonuses, floored at 1 (armour at 0); full health, empty gauge.</summary>
+    public void LoadStats(List<SO_RobotPart> parts)
+    {
+        var s = _robotStats;
+        float chargeMax = s.chargeMax, hitPointsMax = s.hitPointsMax, armor = s.armor, damage = s.damage,
+            chargeSpeed = s.chargeSpeed, movementSpeed = s.movementSpeed;
+        foreach (var part in parts)
+        {
+            chargeMax += part.chargeMax;
+            hitPointsMax += part.hitPointsMax;
+            armor += part.armor;
+            damage += part.damage;
+            chargeSpeed += part.chargeSpeed;
+            movementSpeed += part.movementSpeed;
+        }
+        _currentChargeMax = MathF.Max(1f, chargeMax);
+        _currentHitPointsMax = MathF.Max(1f, hitPointsMax);
+        _currentArmor = MathF.Max(0f, armor);
+        _currentDamage = MathF.Max(1f, damage);
+        _currentChargeSpeed = MathF.Max(1f, chargeSpeed);
+        maxHorizontalSpeed = MathF.Max(1f, movementSpeed);
+        _currentCharge = 0f;
+        _currentHitPoints = _currentHitPointsMax;
+    }
+
+    /// <summary>Starts the automatic punch when the gauge is full, no action holds it back and the opponent is in reach (or <paramref name="forced"/>).</summary>
+    public void TryToPunch(bool forced = false)
+    {
+        if (IsCharged && !_isPreventingPunch && (forced || _adversaryInRange))
+        {
+            Punch();
+        }
+    }
+
+    /// <summary>Fires an ability from a button. No energy is spent here and a running action does not block it.</summary>
+    public void ActivateAbility(RobotAbility ability)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        switch (ability)
+        {
+            case RobotAbility.Guard:
+                Guard();
+                break;
+            case RobotAbility.Kick:
+                KickAttack();
+                break;
+            case RobotAbility.Charge:
+                PowerCharge();
+                break;
+            case RobotAbility.Heal:
+                PowerHeal();
+                break;
+            case RobotAbility.GunShot:
+                GunShot();
+                break;
+            case RobotAbility.Hadoken:
+                Hadoken();
+                break;
+        }
+    }
+
+    /// <summary>The boost after a rewarded advert: a top-tier look and stats no opponent can match. Bars refresh on the next event.</summary>
+    public void SetCheatMode()
+    {
+        visualRobot.ChangeAll(12);
+        _currentHitPointsMax = 1000f;
+        _currentDamage = 40f;
+        _currentArmor = 1000f;
+        _currentCharge = 0f;
+        _currentHitPoints = 1000f;
+        CharacterRigidbody.Mass = 100000f;
+    }
+
+    /// <summary>Adds <paramref name="amount"/> energy (negative drains it), within the gauge; only while enabled.</summary>
+    public void Charge(float amount)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        _currentCharge = Math.Clamp(_currentCharge + amount, 0f, _currentChargeMax);
+        OnCharge?.Invoke(_currentCharge / _currentChargeMax);
+    }
+
+    /// <summary>Adds health. Reaching it with full health first ends the heal in progress.</summary>
+    public void Heal(float amount)
+    {
+        if (MathF.Abs(_currentHitPointsMax - _currentHitPoints) < KQ_TOLERANCE)
+        {
+            BackToFight();
+        }
+        _currentHitPoints = Math.Clamp(_currentHitPoints + amount, 0f, _currentHitPointsMax);
+        OnDamage?.Invoke(_currentHitPoints / _currentHitPointsMax);
+    }
+
+    /// <summary>The hit of <paramref name="adversary"/> lands on this robot, its damage multiplied by <paramref name="bonus"/>.</summary>
+    public void TakeDamageFrom(KqCharacterRobot adversary, float bonus = 1f)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        var raw = adversary._currentDamage * bonus;
+        if (_isKicking)
+        {
+            raw *= 1f + adversary._robotStats.kickBonusDamage;
+        }
+        var damage = _isGuarding ? 0f : MathF.Max(1f, raw - _currentArmor);
+        if (damage == 0f)
+        {
+            return;
+        }
+        _currentHitPoints = MathF.Max(0f, _currentHitPoints - damage);
+        var ratio = MathF.Min(damage / _currentHitPointsMax, 2f);
+        if (ratio > HEAVY_HIT_RATIO)
+        {
+            PlayFightSound("BigPunch", (0.5f * ratio) + 0.5f);
+            if (_currentHitPoints > 0f)
+            {
+                _robotAnimation?.Hit();
+                BackToFight();
+            }
+            else
+            {
+                adversary.Celebrate();
+                Die();
+            }
+        }
+        else
+        {
+            PlayFightSound("Punch", ratio + 0.25f);
+        }
+        var fx = resourcesManager.SpawnTemplate("Punch", HitPoint, MathUtil.LookRotation(Transform.Forward, Vector3.UnitY), null, 5f, 1f);
+        if (fx is not null)
+        {
+            ResourcesManager.ChangeParticleColor(fx, adversary.Color);
+        }
+        cam.Shake(MathF.Min(4f * ratio, 25f));
+        Charge(-ratio);
+        OnDamage?.Invoke(_currentHitPoints / _currentHitPointsMax);
+        var k = adversary._isKicking ? 2f : 1f;
+        CharacterRigidbody.AddForce(-Transform.Forward * ((8f * ratio * k) + 1f), ForceMode.VelocityChange);
+    }
+
+    /// <summary>A projectile of this robot hit something: the robot it belongs to takes the shot.</summary>
+    public void ProjectileDamage(RaycastHit hit, float bonusDamage)
+    {
+        _adversary = RobotOf(hit.Collider);
+        _adversary?.TakeDamageFrom(this, bonusDamage);
+    }
+
+    /// <summary>The in-range volume's report: only the opposing robot is accepted by its filters.</summary>
+    public void OnAdversaryInRange(object? sender, EventDetectionArgs e)
+    {
+        _adversary = RobotOf(e.DetectedCollider);
+        if (_adversary is null)
+        {
+            return;
+        }
+        switch (e.DetectionStates)
+        {
+            case DetectionStates.Enter:
+                _adversaryInRange = true;
+                break;
+            case DetectionStates.Exit:
+                _adversaryInRange = false;
+                break;
+        }
+    }
+
+    /// <summary>Ends whatever action runs and returns to the fighting pose; only while enabled.</summary>
+    public void BackToFight()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        if (_healFx is not null)
+        {
+            Scene.Destroy(_healFx);
+            _healFx = null;
+        }
+        ClearActions();
+        _robotAnimation?.FightPose();
+        _robotAnimation?.IsFighting(true);
+    }
+
+    /// <summary>Drops the running action without animating.</summary>
+    public void SetStateToDefault() => ClearActions();
+
+    /// <summary>Ends the Charge boost and its effect.</summary>
+    public void DisableEffect()
+    {
+        _boostChargeSpeed = 1f;
+        _robotAnimation?.SetPunchSpeed(1f);
+        if (_chargeFx is not null)
+        {
+            Scene.Destroy(_chargeFx);
+            _chargeFx = null;
+        }
+    }
+
+    public void Celebrate()
+    {
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Win();
+        Enabled = false;
+    }
+
+    public void Die()
+    {
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Die();
+        Enabled = false;
+    }
+
+    public void ResetPhysic()
+    {
+        var body = CharacterRigidbody;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        body.Mass = FREE_MASS;
+    }
+
+    public void PlayFightSound(string id, float ratio = 0.5f) => PlayEffect(id, ratio);
+
+    // Animation events, raised by the clips at their authored moments.
+
+    /// <summary>The blow is thrown: the gauge empties.</summary>
+    public void AE_ThrowHit()
+    {
+        if (Enabled)
+        {
+            Charge(-_currentCharge);
+        }
+    }
+
+    /// <summary>The melee hit frame: the action ends, then the blow lands if the opponent is in reach.</summary>
+    public void AE_CheckIfHit()
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+        ClearActions();
+        _robotAnimation?.IsFighting(true);
+        if (_adversaryInRange && _adversary is not null)
+        {
+            _adversary.TakeDamageFrom(this, 1f);
+            PlayFightSound("Punch", 0.5f);
+        }
+        else
+        {
+            PlayFightSound("Miss", 0.5f);
+        }
+    }
+
+    public void AE_ChargeComplete() => BackToFight();
+
+    public void AE_HealEnded() => BackToFight();
+
+    public void AE_BackToFight() => BackToFight();
+
+    public void AE_TakeGun() => BackToFight();
+
+    public void AE_ShootEnded() => Shoot("Bullet", visualRobot.gunCanon!.Position, _onGunShotExplosion);
+
+    public void AE_HadokenEnded() => Shoot("Hadoken", HandsMidpoint, _onHadokenExplosion);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _detectorBrain?.Subscribe(ADVERSARY_IN_RANGE, OnAdversaryInRange);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        CancelRoutine(ref _routineAction);
+        // The handler stays registered: the robot keeps following its volume while it waits between fights.
+        _detectorBrain?.Unsubscribe(ADVERSARY_IN_RANGE, OnAdversaryInRange);
+        DisableEffect();
+    }
+
+    protected override void OnStatePlaying() => BackToFight();
+
+    protected override void OnSateHome()
+    {
+        ClearActions();
+        ResetPhysic();
+        _robotAnimation?.Idle();
+        _robotAnimation?.IsFighting(false);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = CharacterRigidbody;
+        if (_isGuarding || _isHealing || _isCharging || _isKicking || _isShooting || _isHadoken)
+        {
+            accelerationRate = 0f;
+            body.Mass = ROOTED_MASS;
+        }
+        else
+        {
+            accelerationRate = 2f * maxHorizontalSpeed;
+            body.Mass = FREE_MASS;
+        }
+        Translate();
+        _robotAnimation?.SetSpeed(Transform.InverseTransformDirection(body.Velocity).Z);
+        var dt = Time.FixedDeltaTime;
+        if (!PreventCharge)
+        {
+            Charge(_currentChargeSpeed * dt * _boostChargeSpeed);
+        }
+        if (_isHealing)
+        {
+            Heal(_currentHitPointsMax / 5f * dt);
+        }
+    }
+
+    private Vector3 HitPoint => (_head ?? Transform).Position;
+
+    private Vector3 HandsMidpoint => (visualRobot.rightHand!.Position + visualRobot.leftHand!.Position) * 0.5f;
+
+    private void Punch()
+    {
+        _isPreventingPunch = true;
+        _robotAnimation?.Punch();
+    }
+
+    private void Guard()
+    {
+        // A second guard overwrites the handle: the first timer still fires and its back-to-fight ends both.
+        _routineAction = InvokeCallback(_robotStats.guardingDuration, BackToFight);
+        _isGuarding = true;
+        _robotAnimation?.Guard();
+    }
+
+    private void KickAttack()
+    {
+        _isPreventingPunch = true;
+        _isKicking = true;
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Kick();
+    }
+
+    private void PowerCharge()
+    {
+        _isPreventingPunch = true;
+        _isCharging = true;
+        _boostChargeSpeed = BOOST_CHARGE_SPEED;
+        _robotAnimation?.SetPunchSpeed(2f);
+        CancelRoutine(ref _routinePassif);
+        _routinePassif = InvokeCallback(BOOST_DURATION, DisableEffect);
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Charge();
+        if (_chargeFx is not null)
+        {
+            Scene.Destroy(_chargeFx);
+        }
+        _chargeFx = resourcesManager.SpawnTemplate("Charge", visualRobot.spine!.Position, null, Transform, -1f, 1f);
+    }
+
+    private void PowerHeal()
+    {
+        if (MathF.Abs(_currentHitPointsMax - _currentHitPoints) < KQ_TOLERANCE)
+        {
+            return;
+        }
+        if (_healFx is not null)
+        {
+            Scene.Destroy(_healFx);
+        }
+        _healFx = resourcesManager.SpawnTemplate("Heal", Transform.Position + (1.5f * Vector3.UnitY), null, Transform, -1f, 1f);
+        _isPreventingPunch = true;
+        _isHealing = true;
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Heal();
+    }
+
+    private void GunShot()
+    {
+        _isPreventingPunch = true;
+        _isShooting = true;
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Gunshot();
+    }
+
+    private void Hadoken()
+    {
+        _isPreventingPunch = true;
+        _isHadoken = true;
+        _robotAnimation?.IsFighting(false);
+        _robotAnimation?.Hadoken();
+        resourcesManager.SpawnTemplate("ChargeBlue", HandsMidpoint, null, visualRobot.leftHand, 2f, 1f);
+    }
+
+    private void Shoot(string id, Vector3 from, Action<RaycastHit> onExplosion)
+    {
+        var forward = Transform.Forward;
+        var projectile = resourcesManager.ShootTemplate(id, from, null, SHOT_SPEED, forward, SHOT_LIFETIME, 1f);
+        if (projectile is null)
+        {
+            return;
+        }
+        var own = GetComponent<Collider>();
+        var shot = projectile.GetComponent<Collider>();
+        if (own is not null && shot is not null)
+        {
+            Scene.Physics.IgnoreCollision(own, shot);
+        }
+    }
+
+    private void ClearActions()
+    {
+        CancelRoutine(ref _routineAction);
+        _isPreventingPunch = false;
+        _isKicking = false;
+        _isShooting = false;
+        _isHadoken = false;
+        _isGuarding = false;
+        _isHealing = false;
+        _isCharging = false;
+    }
+
+    private static void CancelRoutine(ref Routine? routine)
+    {
+        routine?.Stop();
+        routine = null;
+    }
+
+    private static KqCharacterRobot? RobotOf(Collider collider) =>
+        collider.GetComponent<KqCharacterRobot>() ?? collider.AttachedRigidbody?.GetComponent<KqCharacterRobot>();
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The player's side of the game loop. At home it poses its robot and spawns the last fight's loot onto the
+/// board; in a fight it builds the robot from the forge, steers it with the touch stick, punches whenever it
+/// can, declares the loss at zero health and records the loot the opponent drops. It also keeps the resource
+/// level, from which the idle farm's average tier follows.
+/// </summary>
+[ExecutionOrder(-1)]
+public sealed class Player : KQAdvancedBehaviour
+{
+    public static readonly Vector3 HOME_POSITION = new(-3f, 0f, 0f);
+    public static readonly Vector3 HOME_ANGLES = new(0f, 90f, 0f);
+    public const float HOME_SCALE = 3f;
+
+    // Loot grows out of the board one piece after another.
+    private const float LOOT_SPAWN_STEP = 0.25f;
+    private const float LOOT_GROW_DURATION = 0.35f;
+
+    public KqCharacterRobot? _characterPlayer;
+    public KqController? _controllerPlayer;
+
+    /// <summary>How many drops one fight can yield; enters the loot tier formula.</summary>
+    public int _lootMax = 3;
+
+    private float _adversaryLifeLeft = 1f;
+    private Routine? _routineLose;
+
+    /// <summary>Cached copy of the stored resource level.</summary>
+    public int resourceLevel;
+
+    /// <summary>The loot tiers of the current fight, in drop order; emptied by the next spawn at home.</summary>
+    public readonly List<int> Loots = new();
+
+    /// <summary>Raised with the drop's index and tier.</summary>
+    public event Action<int, int>? OnLootSet;
+
+    /// <summary>Raised on every return home once the loot is on the board (also when there was none).</summary>
+    public event Action? OnlootSpawnEnd;
+
+    /// <summary>Carried for scene objects to listen to; the skill grid raises it.</summary>
+    public Action? OnFirstSkillButtonUnlocked;
+
+    public KqCharacterRobot CharacterPlayer => _characterPlayer!;
+
+    public KqController ControllerPlayer => _controllerPlayer!;
+
+    /// <summary>The opponent's last reported health fraction; back to 1 at every return home.</summary>
+    public float AdversaryLifeLeft
+    {
+        get => _adversaryLifeLeft;
+        set => _adversaryLifeLeft = value;
+    }
+
+    /// <summary>The tier the idle farm produces.</summary>
+    public int averageTier { get; set; }
+
+    /// <summary>Records one drop of the opponent; its tier rises with the level and with each drop of the fight.</summary>
+    public void Loot()
+    {
+        var count = Loots.Count;
+        var tier = (dataManager.GetLevel() + (5 * count) - (5 * _lootMax) + 15) / 15;
+        OnLootSet?.Invoke(count, tier);
+        Loots.Add(tier);
+    }
+
+    /// <summary>Re-reads the resource level; each doubling of it raises the average tier by one.</summary>
+    public void UpdateResourceLevel()
+    {
+        resourceLevel = dataManager.GetResourceLevel();
+        var x = (float)Math.Log2(resourceLevel) - 4f;
+        var r = (int)MathF.Round(x, MidpointRounding.ToEven);
+        // log2(0) is minus infinity, which rounds to no valid integer: the tier is 0 then, as for any negative.
+        averageTier = float.IsFinite(x) && r > 0 ? r : 0;
+    }
+
+    /// <summary>The forge's four slots resolved through the catalogue (empty slots stay empty, with a warning each).</summary>
+    public SO_RobotPart?[] GetArrRobotParts() => ForgeManager.Instance!.CreateRobotPartArray();
+
+    /// <summary>The boosted skip mode, for buttons.</summary>
+    public void ActivateSkip() => CharacterPlayer.SetCheatMode();
+
+    /// <summary>The robot's health fraction: exactly zero loses the fight one second later.</summary>
+    public void CheckIfPlayerLoose(float health)
+    {
+        // One loss per fight: a robot hit again at zero must not leave a second callback for the next fight.
+        if (health == 0f && _routineLose is not { IsRunning: true })
+        {
+            _routineLose = InvokeCallback(1f, game.Lose);
+        }
+    }
+
+    public void OnKqInputChanged(object sender, KqInput input) => CharacterPlayer.HandleInput(input);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        player = this;
+        UpdateResourceLevel();
+    }
+
+    protected override void OnEnable()
+    {
+        KqController.OnKqInputChange += OnKqInputChanged;
+        CharacterPlayer.OnDamage += CheckIfPlayerLoose;
+    }
+
+    protected override void OnDisable()
+    {
+        KqController.OnKqInputChange -= OnKqInputChanged;
+        CharacterPlayer.OnDamage -= CheckIfPlayerLoose;
+    }
+
+    protected override void Update() => CharacterPlayer.TryToPunch(false);
+
+    protected override void OnStatePlaying()
+    {
+        StopRoutine(_routineLose);
+        _routineLose = null;
+        var forge = ForgeManager.Instance!;
+        var parts = new List<SO_RobotPart?>(ForgeManager.SLOT_COUNT);
+        for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
+        {
+            var record = forge.GetForgeSaveDatas(p);
+            parts.Add(record is { } r ? resourcesManager.GetRobotPart(r.tier, r.partType, r.partShape) : null);
+        }
+        CharacterPlayer.Set(parts);
+        cam.ChangeCam("PlayerCam");
+    }
+
+    protected override void OnSateHome()
+    {
+        StopRoutine(_routineLose);
+        _routineLose = null;
+        cam.ChangeCam("MergeCam");
+        _adversaryLifeLeft = 1f;
+        var robot = CharacterPlayer.Transform;
+        robot.LocalPosition = HOME_POSITION;
+        robot.LocalEulerAngles = HOME_ANGLES;
+        robot.LocalScale = new Vector3(HOME_SCALE);
+        SpawnLoots();
+        OnlootSpawnEnd?.Invoke();
+        // Loot that found no cell is lost.
+        Loots.Clear();
+    }
+
+    private void SpawnLoots()
+    {
+        var grid = GridManagerExample.Instance?.grid;
+        if (grid is null)
+        {
+            return;
+        }
+        for (var i = 0; i < Loots.Count; i++)
+        {
+            if (!grid.HasSpace())
+            {
+                break;
+            }
+            var tier = Loots[i];
+            var loot = grid.Add(MergeFamily.Resource, tier)!;
+            var t = loot.Transform;
+            t.LocalScale = Vector3.Zero;
+            dataManager.AddResourceLevel(1 << tier);
+            UpdateResourceLevel();
+            InvokeCallback((i * LOOT_SPAWN_STEP) + LOOT_SPAWN_STEP, () =>
+            {
+                if (!loot.IsAlive)
+                {
+                    return;
+                }
+                t.TweenScale(1f, LOOT_GROW_DURATION).SetEase(Ease.OutBack);
+                PlayEffect("Spawn", 1f);
+            });
+        }
+    }
+}
