@@ -22,9 +22,11 @@ public static class MainScene
         var canvas = BuildCanvas(scene);
         BuildScreens(canvas, game);
         BuildServiceUi(scene, canvas);
+        var controller = BuildController(scene);
         var board = BuildHome(scene);
         HomeArea.Build(scene, game, board.SceneObject);
-        AbilitiesArea.Build(scene, game, scene.FindObjectOfType<KqController>()!);
+        FightArea.Build(scene, controller);
+        AbilitiesArea.Build(scene, game, controller);
     }
 
     private static void ResetStatics(Scene scene)
@@ -36,11 +38,12 @@ public static class MainScene
         GameLayers.Register();
     }
 
-    // The world, the touch controller and the home board with its cursor.
+    private static KqController BuildController(Scene scene) => scene.CreateObject("KqController").AddComponent<KqController>();
+
+    // The world, its cameras and the home board with its cursor.
     private static MergeGrid BuildHome(Scene scene)
     {
         CameraArea.Build(scene, WorldArea.Build(scene));
-        scene.CreateObject("KqController").AddComponent<KqController>();
         return BoardArea.Build(scene);
     }
 

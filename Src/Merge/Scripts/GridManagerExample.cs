@@ -188,6 +188,7 @@ public class GridManagerExample : KQBehaviour
         obj.Transform.LocalScale = System.Numerics.Vector3.Zero;
         obj.Transform.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
         dataManager.AddResourceLevel(1 << tier);
+        player.UpdateResourceLevel();
         PlayEffect("Spawn", 1f);
         return obj;
     }

@@ -161,15 +161,11 @@ public class GameTests
     public void A_state_outside_the_enumeration_reaches_listeners_as_an_error_naming_state()
     {
         var t = TestGame.Start();
-        var seen = new StateRecorder(t);
 
-        t.Game.state = (Game.States)7;
-        Assert.Equal((Game.States)7, Game.GameState);
-        Assert.Equal((Game.States)7, Assert.Single(seen.Seen).State);
-
-        t.Add<StateProbe>();
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => t.Game.state = (Game.States)8);
+        // The setter takes the value as it comes; the scene's state listeners (the fighters) refuse it.
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => t.Game.state = (Game.States)7);
         Assert.Equal("state", error.ParamName);
+        Assert.Equal((Game.States)7, Game.GameState);
     }
 
     [Fact]

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The arena duel: the player's robot and the opponent facing each other across the level's map, each with its
+/// body, its in-range volume that sees only the other robot, and its animation; the player who steers one and
+/// the AI that drives the other.
+/// </summary>
+public static class FightArea
+{
+    public const string PlayerStatsPath = HomeArea.RobotStatsPath;
+    public const string EnemyStatsPath = "RobotStatsEnemy";
+
+    public const string PLAYER_TAG = "Player";
+    public const string ENEMY_TAG = "Enemy";
+    public const string PLAYER_ROBOT_LAYER = "PlayerRobot";
+    public const string ENEMY_ROBOT_LAYER = "EnemyRobot";
+    public const int PlayerRobotLayer = 11;
+    public const int EnemyRobotLayer = 12;
+
+    /// <summary>
+    /// The fight's own scale: the robots' authored home poses (±3 along X, scale 3) shrink to robots a little
+    /// taller than the arena props, a short walk apart.
+    /// </summary>
+    public const float FIGHT_SCALE = 0.5f;
+
+    // The robot's body in model units: the torso and legs, not the swinging arms.
+    private static readonly Vector3 BodySize = new(1f, 2.2f, 0.7f);
+    private static readonly Vector3 BodyCenter = new(0f, 1.1f, 0f);
+
+    // The reach of a punch in model units: a ball in front of the chest.
+    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.55f);
+    private const float ReachRadius = 0.5f;
+
+    // Slows a robot that no longer drives itself (there is no floor friction along the fight's axis).
+    private const float BodyDrag = 1.5f;
+
+    public static void Build(Scene scene, KqController controller)
+    {
+        Layers.Register(PLAYER_ROBOT_LAYER, PlayerRobotLayer);
+        Layers.Register(ENEMY_ROBOT_LAYER, EnemyRobotLayer);
+        var root = scene.CreateObject("Fight");
+        root.Transform.LocalPosition = Map.ARENA_POSITION;
+        root.Transform.LocalScale = new Vector3(FIGHT_SCALE);
+
+        var playerStats = scene.Content.Load<SO_RobotStats>(PlayerStatsPath) ?? new SO_RobotStats();
+        var enemyStats = scene.Content.Load<SO_RobotStats>(EnemyStatsPath) ?? new SO_RobotStats();
+        var own = Robot(scene, root.Transform, "PlayerRobot", PLAYER_TAG, PlayerRobotLayer, ENEMY_TAG, EnemyRobotLayer, playerStats);
+        var enemy = Robot(scene, root.Transform, "EnemyRobot", ENEMY_TAG, EnemyRobotLayer, PLAYER_TAG, PlayerRobotLayer, enemyStats);
+        Place(own.Transform, Player.HOME_POSITION, Player.HOME_ANGLES, Player.HOME_SCALE);
+        Place(enemy.Transform, RobotIA.HOME_POSITION, RobotIA.HOME_ANGLES, RobotIA.HOME_SCALE);
+
+        var player = scene.CreateObject("Player").AddComponent<Player>();
+        player._characterPlayer = own;
+        player._controllerPlayer = controller;
+        player._lootMax = 3;
+
+        var ai = enemy.SceneObject.AddComponent<RobotIA>();
+        ai.kqCharacter = enemy;
+    }
+
+    private static KqCharacterRobot Robot(Scene scene, Transform parent, string name, string tag, int layer, string adversaryTag,
+        int adversaryLayer, SO_RobotStats stats)
+    {
+        var obj = scene.Instantiate(RobotModel.TemplatePath, parent)!;
+        obj.Name = name;
+        obj.Tag = tag;
+        obj.Layer = layer;
+
+        var body = obj.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        body.Drag = BodyDrag;
+        body.Frictionless = true;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = BodySize;
+        box.Center = BodyCenter;
+
+        var animation = obj.AddComponent<RobotAnimation>();
+        var robot = obj.AddComponent<KqCharacterRobot>();
+        robot._characterRigidbody = body;
+        robot._robotAnimation = animation;
+        robot._robotStats = stats;
+        robot._visualRobot = obj.GetComponent<VisualRobot>();
+        robot._head = obj.Transform.FindDeep("HeadPivot");
+        robot._detectorBrain = ReachVolume(scene, obj.Transform, adversaryTag, adversaryLayer);
+        return robot;
+    }
+
+    // The "AdversaryInRange" volume: only the other robot's tag on the other robot's layer is seen.
+    private static DetectorBrain ReachVolume(Scene scene, Transform robot, string adversaryTag, int adversaryLayer)
+    {
+        var brainObj = scene.CreateObject("DetectorBrain", robot);
+        var brain = brainObj.AddComponent<DetectorBrain>();
+        brain.ApplyDefaults();
+        var volume = brain.CreateSubDetectorSphere();
+        volume.Transform.LocalPosition = ReachCenter;
+        volume._detectionRange = ReachRadius;
+        volume._detectedTag = adversaryTag;
+        volume._detectedLayer = 1 << adversaryLayer;
+        volume.Validate();
+        brain.SubDetectorElements[0] = new SubDetectorElement(KqCharacterRobot.ADVERSARY_IN_RANGE, volume);
+        return brain;
+    }
+
+    private static void Place(Transform t, Vector3 position, Vector3 angles, float scale)
+    {
+        t.LocalPosition = position;
+        t.LocalEulerAngles = angles;
+        t.LocalScale = new Vector3(scale);
+    }
+}
