@@ -17,43 +17,103 @@ public static class RobotModel
 
     public const float NeckY = 1.55f;
 
+    /// <summary>Where the upper body bends and twists.</summary>
+    public const float WaistY = 0.8f;
+
+    // The rig's bones, as paths under the model's root, for the animation clips.
+    public const string RigBone = "Rig";
+    public const string TorsoBone = RigBone + "/Torso";
+    public const string HeadBone = TorsoBone + "/HeadPivot";
+    public const string ArmLBone = TorsoBone + "/ArmL";
+    public const string ArmRBone = TorsoBone + "/ArmR";
+    public const string LegLBone = RigBone + "/LegL";
+    public const string LegRBone = RigBone + "/LegR";
+
     public static void Register(ContentStore content) => content.RegisterTemplate(TemplatePath, Build);
 
+    /// <summary>
+    /// The looks hang on a small rig: the whole robot turns on <see cref="RigBone"/> at its feet, the upper body on
+    /// the waist, the head on the neck, each arm on its shoulder and each leg on its hip. A look that spans two
+    /// bones (both arms, both legs) keeps its other side on the other bone and shows and hides it with itself.
+    /// </summary>
     public static SceneObject Build(Scene scene)
     {
         var kit = new RobotKit(scene);
         var root = scene.CreateObject("Robot");
         var visual = root.AddComponent<VisualRobot>();
         visual._color = Color.FromHex("#3DD6C6");
-        var t = root.Transform;
 
-        var headPivot = kit.Group(t, "HeadPivot", new Vector3(0f, NeckY, 0f)).Transform;
-        var bodyLooks = kit.Group(t, "BodyLooks", Vector3.Zero).Transform;
-        var armsLooks = kit.Group(t, "ArmsLooks", Vector3.Zero).Transform;
-        var legsLooks = kit.Group(t, "LegsLooks", Vector3.Zero).Transform;
+        var rig = Bone(kit, root.Transform, "Rig", Vector3.Zero);
+        var torso = Bone(kit, rig, "Torso", new Vector3(0f, WaistY, 0f));
+        var headPivot = Bone(kit, torso, "HeadPivot", new Vector3(0f, NeckY, 0f));
+        var armL = Mount(kit, Bone(kit, torso, "ArmL", new Vector3(-RobotArmsLooks.ShoulderX, RobotArmsLooks.ShoulderY, 0f)));
+        var armR = Mount(kit, Bone(kit, torso, "ArmR", new Vector3(RobotArmsLooks.ShoulderX, RobotArmsLooks.ShoulderY, 0f)));
+        var legL = Mount(kit, Bone(kit, rig, "LegL", new Vector3(-RobotLegsLooks.HipX, RobotLegsLooks.HipY, 0f)));
+        var legR = Mount(kit, Bone(kit, rig, "LegR", new Vector3(RobotLegsLooks.HipX, RobotLegsLooks.HipY, 0f)));
+        var upperBody = Mount(kit, torso);
+        var bodyLooks = kit.Group(upperBody, "BodyLooks", Vector3.Zero).Transform;
+        var legsLooks = kit.Group(rig, "LegsLooks", Vector3.Zero).Transform;
 
         visual.headPart.Add(RobotHeadLooks.Bare(kit, headPivot));
         visual.facePart.Add(RobotHeadLooks.BareFace(kit, headPivot));
         visual.bodyPart.Add(RobotBodyLooks.Bare(kit, bodyLooks));
-        visual.armsPart.Add(RobotArmsLooks.Bare(kit, armsLooks));
-        visual.legsPart.Add(RobotLegsLooks.Bare(kit, legsLooks));
+        visual.armsPart.Add(SplitSides(RobotArmsLooks.Bare(kit, armR), armL, null));
+        visual.legsPart.Add(SplitSides(RobotLegsLooks.Bare(kit, legsLooks), legL, legR));
         for (var tier = 0; tier < ResourceLook.TierCount; tier++)
         {
             visual.headPart.Add(RobotHeadLooks.Tier(kit, headPivot, tier));
             visual.facePart.Add(RobotHeadLooks.Face(kit, headPivot, tier));
             visual.bodyPart.Add(RobotBodyLooks.Tier(kit, bodyLooks, tier));
-            visual.armsPart.Add(RobotArmsLooks.Tier(kit, armsLooks, tier));
-            visual.legsPart.Add(RobotLegsLooks.Tier(kit, legsLooks, tier));
+            visual.armsPart.Add(SplitSides(RobotArmsLooks.Tier(kit, armR, tier), armL, null));
+            visual.legsPart.Add(SplitSides(RobotLegsLooks.Tier(kit, legsLooks, tier), legL, legR));
         }
         visual._eyes = RobotHeadLooks.Eyes(kit, headPivot);
 
-        visual._spine = kit.Group(t, "Spine", new Vector3(0f, RobotBodyLooks.ChestY, -0.1f)).Transform;
-        visual._rightHand = kit.Group(t, "RightHand", new Vector3(RobotArmsLooks.ShoulderX + 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
-        visual._leftHand = kit.Group(t, "LeftHand", new Vector3(-RobotArmsLooks.ShoulderX - 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
-        visual._gunCanon = kit.Group(t, "GunCanon", new Vector3(RobotArmsLooks.ShoulderX + 0.3f, 0.9f, 0.4f)).Transform;
+        visual._spine = kit.Group(upperBody, "Spine", new Vector3(0f, RobotBodyLooks.ChestY, -0.1f)).Transform;
+        visual._rightHand = kit.Group(armR, "RightHand", new Vector3(RobotArmsLooks.ShoulderX + 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
+        visual._leftHand = kit.Group(armL, "LeftHand", new Vector3(-RobotArmsLooks.ShoulderX - 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
+        visual._gunCanon = kit.Group(armR, "GunCanon", new Vector3(RobotArmsLooks.ShoulderX + 0.3f, 0.9f, 0.4f)).Transform;
 
         visual.Rename(0);
         visual.ChangeAll(-1);
         return root;
+    }
+
+    // A bone standing at a point given in the model's own space (the model is built at the origin).
+    private static Transform Bone(RobotKit kit, Transform parent, string name, Vector3 modelPosition)
+    {
+        var bone = kit.Group(parent, name, Vector3.Zero).Transform;
+        bone.Position = modelPosition;
+        return bone;
+    }
+
+    // Under a bone, the frame of the model's own space: looks built around the feet hang there unchanged at rest
+    // and follow the bone when it turns.
+    private static Transform Mount(RobotKit kit, Transform bone)
+    {
+        var mount = kit.Group(bone, "Mount", Vector3.Zero).Transform;
+        mount.Position = Vector3.Zero;
+        return mount;
+    }
+
+    // Moves the look's "Left" and "Right" sides onto their bones (null: the side stays in the look). The moved
+    // sides wait hidden until the look is first shown.
+    private static SceneObject SplitSides(SceneObject look, Transform left, Transform? right)
+    {
+        var pieces = new List<SceneObject> { Move(look, "Left", left) };
+        if (right is not null)
+        {
+            pieces.Add(Move(look, "Right", right));
+        }
+        look.AddComponent(new LookPieces { pieces = pieces });
+        return look;
+    }
+
+    private static SceneObject Move(SceneObject look, string side, Transform mount)
+    {
+        var piece = look.Transform.Find(side)!.SceneObject;
+        piece.Transform.SetParent(mount, worldPositionStays: false);
+        piece.SetActive(false);
+        return piece;
     }
 }
