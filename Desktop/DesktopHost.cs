@@ -34,7 +34,41 @@ internal sealed class DesktopHost
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
+    /// <summary>Checks the data folder, the content and the display before any window opens (exit 2 on a problem), then plays.</summary>
     public int Run()
+    {
+        var log = new Log(IsTestBuild, new ConsoleLogSink());
+        SaveFolder saves;
+        try
+        {
+            saves = SaveFolder.Open(_options.DataDir, log);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("Korvex.Desktop: " + e.Message);
+            return 2;
+        }
+        using (saves)
+        {
+            var content = new ContentStore(ContentStore.FindDefaultRoot(), log);
+            var problem = SO_MergeDatas.Problem(content);
+            if (problem is not null)
+            {
+                log.Error("Desktop: " + problem);
+                Console.Error.WriteLine("Korvex.Desktop: " + problem + "; reinstall the game");
+                return 2;
+            }
+            problem = DisplayCheck.Problem();
+            if (problem is not null)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            return Play(log, content, saves.Preferences);
+        }
+    }
+
+    private int Play(Log log, ContentStore content, IPreferences preferences)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -49,14 +83,7 @@ internal sealed class DesktopHost
         // The frame cap is kept by the input's wait between frames, which reads the window's events meanwhile.
         SetTargetFPS(0);
 
-        var log = new Log(IsTestBuild, new ConsoleLogSink());
-        var content = new ContentStore(ContentStore.FindDefaultRoot(), log);
-        if (content.Root is null)
-        {
-            log.Warning("Desktop: no Content folder next to the program; data assets and sounds are missing");
-        }
         var audio = new RaylibAudio(content, log);
-        var preferences = new SqlitePreferences(PreferencesLocation.DatabaseFile(_options.DataDir), log);
         var scene = new Scene(new SceneServices
         {
             Log = log,
@@ -83,7 +110,6 @@ internal sealed class DesktopHost
             SaveVirtual(renderer, scene, _options.Screenshot);
         }
         scene.ApplicationQuit();
-        preferences.Dispose();
         if (stats is not null)
         {
             Console.WriteLine(stats.Report(GetScreenWidth(), GetScreenHeight(), _box));

@@ -20,10 +20,4 @@ if (options.ExportSounds is not null)
 {
     return SoundExport.Run(options.ExportSounds);
 }
-var problem = DisplayCheck.Problem();
-if (problem is not null)
-{
-    Console.Error.WriteLine(problem);
-    return 2;
-}
 return new DesktopHost(options).Run();

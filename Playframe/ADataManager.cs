@@ -1,5 +1,6 @@
 using Korvex.Engine;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Korvex;
 
@@ -38,7 +39,62 @@ public static class ADataManager
 
     /// <summary>Decodes the stored text, or <paramref name="defaultText"/> when absent. Malformed text throws a <see cref="JsonException"/>.</summary>
     public static T? GetObject<T>(string key, string defaultText) =>
-        JsonConvert.DeserializeObject<T>(GetString(key, defaultText));
+        JsonConvert.DeserializeObject<T>(WithoutByteOrderMark(GetString(key, defaultText)));
+
+    /// <summary>
+    /// The stored record under <paramref name="key"/> as a JSON tree, for readers that keep what they can of a
+    /// damaged record. False with the reason when the key is absent or its text is not exactly one JSON value
+    /// (trailing text included); a leading byte-order mark is skipped.
+    /// </summary>
+    public static bool TryGetJson(string key, out JToken json, out string problem)
+    {
+        json = JValue.CreateNull();
+        if (!HasKey(key))
+        {
+            problem = "there is no record";
+            return false;
+        }
+        try
+        {
+            json = JToken.Parse(WithoutByteOrderMark(GetString(key)));
+        }
+        catch (JsonReaderException e)
+        {
+            problem = e.Message;
+            return false;
+        }
+        problem = string.Empty;
+        return true;
+    }
+
+    /// <summary>
+    /// Decodes part of a record as the default settings would. Members of the wrong shape (a null where an object
+    /// belongs, a text where a number belongs) keep their defaults and are described in <paramref name="problems"/>;
+    /// a null or missing part gives null with a problem.
+    /// </summary>
+    public static T? Decode<T>(JToken? json, string what, List<string> problems) where T : struct
+    {
+        if (json is null || json.Type == JTokenType.Null)
+        {
+            problems.Add(what + " is missing");
+            return null;
+        }
+        var serializer = JsonSerializer.CreateDefault();
+        serializer.Error += (_, e) =>
+        {
+            problems.Add(what + ": " + e.ErrorContext.Error.Message);
+            e.ErrorContext.Handled = true;
+        };
+        try
+        {
+            return json.ToObject<T>(serializer);
+        }
+        catch (JsonException e)
+        {
+            problems.Add(what + ": " + e.Message);
+            return null;
+        }
+    }
 
     public static void SetObject<T>(string key, T value) => SetString(key, JsonConvert.SerializeObject(value));
 
@@ -58,6 +114,8 @@ public static class ADataManager
         }
         return stored;
     }
+
+    private static string WithoutByteOrderMark(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
 
     private static IPreferences Store =>
         _preferences ?? throw new InvalidOperationException("ADataManager has no preferences store yet: the scene needs a KQManager.");

@@ -72,6 +72,17 @@ public sealed class KQManager : Component
 
     protected override void Update() => adsManager.Tick(Time.UnscaledDeltaTime);
 
+    // Pausing and quitting are save points: writes that failed earlier are tried again.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Scene.Preferences.Flush();
+        }
+    }
+
+    protected override void OnApplicationQuit() => Scene.Preferences.Flush();
+
     protected override void OnDestroy()
     {
         if (instance == this)

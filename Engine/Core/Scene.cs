@@ -27,7 +27,12 @@ public sealed partial class Scene
         FixedUpdate,
         Update,
         LateUpdate,
+        ApplicationPause,
+        ApplicationQuit,
     }
+
+    // Steps whose exception was logged already: a step that throws every frame is reported once.
+    private readonly HashSet<(Component, FrameStep)> _reportedExceptions = new();
     private long _sequence;
 
     public Scene(SceneServices? services = null)
@@ -39,6 +44,7 @@ public sealed partial class Scene
         Input = services.Input;
         Content = services.Content;
         Preferences = services.Preferences;
+        Preferences.Log ??= Log;
         Audio = services.Audio;
         Routines = new RoutineRunner(Time);
     }
@@ -356,7 +362,7 @@ public sealed partial class Scene
         {
             if (c.Awoken && !c.IsDestroyed)
             {
-                c.OnApplicationPause(paused);
+                Guarded(c, FrameStep.ApplicationPause, c => c.OnApplicationPause(paused));
             }
         }
         Return(list);
@@ -377,7 +383,7 @@ public sealed partial class Scene
         {
             if (c.Awoken && !c.IsDestroyed)
             {
-                c.OnApplicationQuit();
+                Guarded(c, FrameStep.ApplicationQuit, static c => c.OnApplicationQuit());
             }
         }
         Return(list);
@@ -623,7 +629,39 @@ public sealed partial class Scene
         }
         catch (Exception e)
         {
-            Log.Error("Exception in " + c.GetType().Name + "." + step + ": " + e, c.SceneObjectOrNull);
+            ReportException(c, step, e);
+        }
+    }
+
+    // Pause and quit are rare: a closure per call costs nothing, and one component's failure must not stop the
+    // others from saving.
+    private void Guarded(Component c, FrameStep step, Action<Component> call)
+    {
+        if (!CatchExceptions)
+        {
+            call(c);
+            return;
+        }
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            ReportException(c, step, e);
+        }
+    }
+
+    /// <summary>Logs an exception a component's step threw, naming the component and its object; once per step.</summary>
+    internal void ReportException(Component c, string step, Exception e) =>
+        Log.Error("Exception in " + c.GetType().Name + "." + step + " on object \"" + (c.SceneObjectOrNull?.Name ?? "(none)") + "\": " + e
+            + "\n(the frame goes on; further exceptions from this step are not logged)", c.SceneObjectOrNull);
+
+    private void ReportException(Component c, FrameStep step, Exception e)
+    {
+        if (_reportedExceptions.Add((c, step)))
+        {
+            ReportException(c, step.ToString(), e);
         }
     }
 

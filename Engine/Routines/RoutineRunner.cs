@@ -63,9 +63,30 @@ public sealed class RoutineRunner
                 }
                 r.Wait = null;
             }
-            Advance(r);
+            if (r.Owner.SceneObjectOrNull?.Scene.CatchExceptions == true)
+            {
+                AdvanceGuarded(r);
+            }
+            else
+            {
+                Advance(r);
+            }
         }
         _running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    // A routine that throws is stopped and logged; the frame and the other routines go on.
+    private void AdvanceGuarded(Routine r)
+    {
+        try
+        {
+            Advance(r);
+        }
+        catch (Exception e)
+        {
+            r.Stop();
+            r.Owner.Scene.ReportException(r.Owner, "routine", e);
+        }
     }
 
     private void Advance(Routine r)

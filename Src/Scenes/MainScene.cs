@@ -67,11 +67,13 @@ public static class MainScene
         game.menuWin = Screen<MenuWin>(canvas, "MenuWin", "Victory");
     }
 
-    // The settings panel sits after the screens so it draws over them; the ad overlay has a canvas above all.
+    // The settings panel sits after the screens so it draws over them; the ad overlay and the save-failure
+    // banner have canvases above all.
     private static void BuildServiceUi(Scene scene, Canvas canvas)
     {
         SettingsPanel.Create(canvas.Transform);
         AdOverlay.Create(scene);
+        SaveFailureNotice.Create(scene);
     }
 
     private static T Screen<T>(Canvas canvas, string name, string title) where T : AMenu, new()

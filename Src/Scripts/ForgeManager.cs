@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
-using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Korvex;
 
@@ -26,6 +26,9 @@ public sealed class ForgeManager : KQBehaviour
 
     private readonly ForgeSaveDatas?[] _forgeDatas = new ForgeSaveDatas?[SLOT_COUNT];
     private bool _hasASave;
+
+    // The stored record could not be read in full; it is kept until a slot changes, so a pause does not wipe it.
+    private bool _keepStoredRecord;
 
     public static ForgeManager? Instance { get; private set; }
 
@@ -195,8 +198,10 @@ public sealed class ForgeManager : KQBehaviour
     }
 
     /// <summary>
-    /// Reads the stored forge. A record of tier -1 is an empty slot; a slot the record list does not reach, or a
-    /// record that cannot be read at all, starts empty with a warning.
+    /// Reads the stored forge. A record of tier -1 is an empty slot. A slot whose record is missing, of the wrong
+    /// shape, or names a family or tier the catalogue does not have starts empty with a warning (a part that
+    /// could never come off again otherwise); text that cannot be read at all leaves every slot empty. Such a
+    /// record stays stored until a slot really changes.
     /// </summary>
     public void LoadSave()
     {
@@ -205,32 +210,44 @@ public sealed class ForgeManager : KQBehaviour
             DebugLog("Cant load save as there is no save");
             return;
         }
-        ForgeManagerSave save;
-        try
+        if (!ADataManager.TryGetJson(SAVE_KEY, out var json, out var problem))
         {
-            save = ADataManager.GetObject<ForgeManagerSave>(SAVE_KEY, "{}");
-        }
-        catch (JsonException e)
-        {
-            DebugLogWarning("ForgeManager : the stored forge cannot be read, every slot starts empty (" + e.Message + ")");
+            Scene.Log.Warning("ForgeManager : the stored forge cannot be read, every slot starts empty (" + problem + ")");
+            _keepStoredRecord = true;
             return;
         }
-        if (save.listForgeDatas is null)
+        if ((json as JObject)?.GetValue("listForgeDatas", StringComparison.OrdinalIgnoreCase) is not JArray list)
         {
-            DebugLogError("Cant load save. listForgeDatas is null");
+            Scene.Log.Error("Cant load save. listForgeDatas is null");
+            _keepStoredRecord = true;
             return;
         }
+        var problems = new List<string>();
         for (var p = 0; p < SLOT_COUNT; p++)
         {
-            if (p >= save.listForgeDatas.Count)
+            var part = (SkeletonPart)p;
+            _forgeDatas[p] = null;
+            if (p >= list.Count)
             {
-                DebugLogWarning("ForgeManager : the stored forge has no record for " + (SkeletonPart)p + ", the slot starts empty");
-                _forgeDatas[p] = null;
+                problems.Add("the stored forge has no record for " + part + ", the slot starts empty");
                 continue;
             }
-            var record = save.listForgeDatas[p];
-            _forgeDatas[p] = record.tier == -1 ? null : record;
+            if (ADataManager.Decode<ForgeSaveDatas>(list[p], "the record for " + part, problems) is not { } record || record.tier == -1)
+            {
+                continue;
+            }
+            if (!SO_MergeDatas.HasTier(record.family, record.tier))
+            {
+                problems.Add("the stored " + part + " part is " + record.family + " tier " + record.tier + ", which the catalogue does not have; the slot starts empty");
+                continue;
+            }
+            _forgeDatas[p] = record;
         }
+        foreach (var text in problems)
+        {
+            Scene.Log.Warning("ForgeManager : " + text);
+        }
+        _keepStoredRecord = problems.Count > 0;
     }
 
     /// <summary>Three equal steps of a uniform scale: base + first, base + second, then base.</summary>
@@ -262,7 +279,7 @@ public sealed class ForgeManager : KQBehaviour
 
     protected override void OnApplicationPause(bool pause)
     {
-        if (pause)
+        if (pause && !_keepStoredRecord)
         {
             SaveData();
         }
@@ -281,8 +298,7 @@ public sealed class ForgeManager : KQBehaviour
 
     private static bool CanReturn(ForgeSaveDatas old, MergeGridSlot? cell, MergeGrid? grid)
     {
-        var family = SO_MergeDatas.GetFamily_Static(old.family, logError: false);
-        if (family is null || !family.DoesTierExist(old.tier) || grid is null)
+        if (!SO_MergeDatas.HasTier(old.family, old.tier) || grid is null)
         {
             return false;
         }
@@ -329,6 +345,7 @@ public sealed class ForgeManager : KQBehaviour
 
     private void OnPartChanged(SkeletonPart part)
     {
+        _keepStoredRecord = false;
         SaveData();
         UpdateRobotPartVisual(part);
     }

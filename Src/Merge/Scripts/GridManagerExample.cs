@@ -5,7 +5,7 @@ namespace Korvex;
 /// <summary>
 /// The owner of the home board: passes the touch controller's reports to the cursor, places new resources,
 /// hands objects released over a forge slot to the forge, tracks the slot under a dragged object, and saves
-/// the board on every change, on pause and at quit.
+/// the board on every change, and on pause and at quit when it changed since it was stored.
 /// </summary>
 public class GridManagerExample : KQBehaviour
 {
@@ -154,9 +154,10 @@ public class GridManagerExample : KQBehaviour
         }
     }
 
+    // Only a board that changed is stored: a record that loaded partly (or not at all) stays as it was.
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && grid.hasUnsavedChanges)
         {
             grid.Save();
         }
@@ -165,7 +166,10 @@ public class GridManagerExample : KQBehaviour
     protected override void OnApplicationQuit()
     {
         base.OnApplicationQuit();
-        grid.Save();
+        if (grid.hasUnsavedChanges)
+        {
+            grid.Save();
+        }
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Korvex.Engine;
-using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Korvex;
 
@@ -30,6 +30,7 @@ public class MergeGrid : KQBehaviour
     private bool _hasInit;
     private bool _isDirty;
     private bool _hasObjectsChanged;
+    private bool _hasUnsavedChanges;
 
     public Vector2Int gridSize => _gridSize;
 
@@ -44,6 +45,9 @@ public class MergeGrid : KQBehaviour
     public string SaveKey => saveKey;
 
     public bool hasObjectsChanged => _hasObjectsChanged;
+
+    /// <summary>A cell changed since the board was loaded or last saved.</summary>
+    public bool hasUnsavedChanges => _hasUnsavedChanges;
 
     public static SO_MergeDatas mergeData => SO_MergeDatas.Instance;
 
@@ -160,6 +164,12 @@ public class MergeGrid : KQBehaviour
         if (slot is null)
         {
             Scene.Log.Error("MergeGrid : You tried to get a GridSlot but its null. " + x + ";" + y);
+            return null;
+        }
+        if (!slot.IsEmpty())
+        {
+            // The cell's object would be left in the scene with no cell holding it.
+            Scene.Log.Warning("MergeGrid : the cell " + x + ";" + y + " already holds an object, nothing added");
             return null;
         }
         var obj = SO_MergeDatas.CreateGridObject(familly, tier);
@@ -291,6 +301,10 @@ public class MergeGrid : KQBehaviour
             }
         }
         ADataManager.SetObject(key, new MergeGridSave { matrixSave = matrix });
+        if (key == saveKey)
+        {
+            _hasUnsavedChanges = false;
+        }
     }
 
     public bool HasSave() => ADataManager.HasKey(saveKey);
@@ -298,8 +312,10 @@ public class MergeGrid : KQBehaviour
     public bool Load() => Load(saveKey);
 
     /// <summary>
-    /// Empties the board and restores it from the record under <paramref name="key"/>. A record that cannot be
-    /// read leaves the board empty with a warning; the stored text stays until the board is next saved.
+    /// Empties the board and restores it from the record under <paramref name="key"/>. What a damaged record
+    /// cannot say (text that is not JSON, a missing row or cell list, a cell of the wrong shape, a family or tier
+    /// the catalogue does not have) leaves those cells empty with a warning; the rest loads. Loading is not a
+    /// change: the stored text stays as it is until the board really changes.
     /// </summary>
     public bool Load(string key)
     {
@@ -311,54 +327,10 @@ public class MergeGrid : KQBehaviour
         {
             EmptyEveryCell();
         }
-        if (!ADataManager.HasKey(key))
-        {
-            Scene.Log.Info("Cant load save as there is no save");
-            return false;
-        }
-        MergeGridSave save;
-        try
-        {
-            save = ADataManager.GetObject<MergeGridSave>(key, "{}");
-        }
-        catch (JsonException e)
-        {
-            Scene.Log.Warning("MergeGrid : the stored board " + key + " cannot be read, starting empty (" + e.Message + ")");
-            return false;
-        }
-        var stored = save.matrixSave;
-        for (var y = 0; y < _gridSize.y; y++)
-        {
-            for (var x = 0; x < _gridSize.x; x++)
-            {
-                var slot = CellOrNull(x, y);
-                if (slot is null)
-                {
-                    continue;
-                }
-                if (!slot.IsEmpty())
-                {
-                    Scene.Log.Info("GridSlot _Load() : Found an existing grid slot that wasn't empty " + x + ";" + y);
-                    slot.UnsetGridObject(true);
-                }
-                // A record smaller than the board leaves the cells it does not describe empty.
-                if (stored is null || y >= stored.Count || x >= stored[y].Count)
-                {
-                    continue;
-                }
-                var entry = stored[y, x];
-                if (entry.isEmpty)
-                {
-                    continue;
-                }
-                var obj = SO_MergeDatas.CreateGridObject(entry.objectSave.famillyType, entry.objectSave.tier);
-                if (obj is not null)
-                {
-                    Add(obj, slot);
-                }
-            }
-        }
-        return true;
+        var found = LoadCells(key);
+        _isDirty = false;
+        _hasUnsavedChanges = false;
+        return found;
     }
 
     protected override void Awake()
@@ -382,8 +354,10 @@ public class MergeGrid : KQBehaviour
         _hasObjectsChanged = false;
     }
 
+    // A board authored with no rows has no first row to measure.
     private bool NeedsBake() =>
-        _list2DSlots is null || _list2DSlots.Count != _gridSize.y || _list2DSlots[0] is null || _list2DSlots[0].Count != _gridSize.x;
+        _list2DSlots is null || _list2DSlots.Count != _gridSize.y
+        || (_list2DSlots.Count > 0 && (_list2DSlots[0] is null || _list2DSlots[0].Count != _gridSize.x));
 
     private MergeGridSlot CreateSlot(Transform parent)
     {
@@ -405,7 +379,11 @@ public class MergeGrid : KQBehaviour
         slot.onIsDirty += OnSlotDirty;
     }
 
-    private void OnSlotDirty() => _isDirty = true;
+    private void OnSlotDirty()
+    {
+        _isDirty = true;
+        _hasUnsavedChanges = true;
+    }
 
     private void OnObjectMerged(MergeGridObjectMergeable receiver, MergeGridObjectMergeable giver, SceneObject? newVisual, SceneObject? oldVisual) =>
         _hasObjectsChanged = true;
@@ -420,6 +398,85 @@ public class MergeGrid : KQBehaviour
             }
         }
     }
+
+    private bool LoadCells(string key)
+    {
+        if (!ADataManager.HasKey(key))
+        {
+            Scene.Log.Info("Cant load save as there is no save");
+            return false;
+        }
+        if (!ADataManager.TryGetJson(key, out var json, out var problem))
+        {
+            Scene.Log.Warning("MergeGrid : the stored board " + key + " cannot be read, starting empty (" + problem + ")");
+            return false;
+        }
+        var problems = new List<string>();
+        var rows = Member(Member(json, "matrixSave"), "listArrays") as JArray;
+        if (rows is null)
+        {
+            problems.Add("matrixSave.listArrays is missing");
+        }
+        for (var y = 0; y < _gridSize.y; y++)
+        {
+            var cells = rows is not null && y < rows.Count ? Member(rows[y], "listCells") as JArray : null;
+            if (rows is not null && y < rows.Count && cells is null)
+            {
+                problems.Add("row " + y + " has no listCells");
+            }
+            for (var x = 0; x < _gridSize.x; x++)
+            {
+                var slot = CellOrNull(x, y);
+                if (slot is null)
+                {
+                    continue;
+                }
+                if (!slot.IsEmpty())
+                {
+                    Scene.Log.Info("GridSlot _Load() : Found an existing grid slot that wasn't empty " + x + ";" + y);
+                    slot.UnsetGridObject(true);
+                }
+                // A record smaller than the board leaves the cells it does not describe empty.
+                if (cells is not null && x < cells.Count)
+                {
+                    LoadCell(slot, cells[x], x, y, problems);
+                }
+            }
+        }
+        foreach (var p in problems)
+        {
+            Scene.Log.Warning("MergeGrid : the stored board " + key + " is damaged, those cells start empty: " + p);
+        }
+        return true;
+    }
+
+    private void LoadCell(MergeGridSlot slot, JToken json, int x, int y, List<string> problems)
+    {
+        var where = "cell " + x + ";" + y;
+        if (ADataManager.Decode<MergeSlotSave>(json, where, problems) is not { isEmpty: false } entry)
+        {
+            return;
+        }
+        var stored = entry.objectSave;
+        // An object that may not be saved is stored as tier 0 of no family and comes back as nothing.
+        if (stored.famillyType == MergeFamily.None && stored.tier == 0)
+        {
+            return;
+        }
+        var obj = SO_MergeDatas.HasTier(stored.famillyType, stored.tier) ? SO_MergeDatas.CreateGridObject(stored.famillyType, stored.tier) : null;
+        if (obj is null)
+        {
+            // The catalogue reports a family it does not know itself.
+            SO_MergeDatas.GetFamily_Static(stored.famillyType);
+            problems.Add(where + " holds " + stored.famillyType + " tier " + stored.tier + ", which the catalogue does not have");
+            return;
+        }
+        Add(obj, slot);
+    }
+
+    // Members are matched by name as the default settings do: exactly, else ignoring case.
+    private static JToken? Member(JToken? json, string name) =>
+        json is JObject o ? o.GetValue(name, StringComparison.OrdinalIgnoreCase) : null;
 
     private MergeGridSlot? CellOrNull(int x, int y) =>
         _list2DSlots is not null && y < _list2DSlots.Count && x < _list2DSlots[y].Count ? _list2DSlots[y, x] : null;

@@ -39,6 +39,28 @@ public class SO_MergeDatas
         }
     }
 
+    /// <summary>
+    /// Why the catalogue in <paramref name="content"/> cannot be played with (no content folder, a missing or
+    /// unreadable file, no families), or null when it can. The game refuses to start on such a catalogue: every
+    /// stored board object would load as nothing.
+    /// </summary>
+    public static string? Problem(ContentStore content)
+    {
+        if (content.Root is null)
+        {
+            return "no Content folder next to the program";
+        }
+        var catalogue = content.Load<SO_MergeDatas>(RESOURCE_PATH);
+        if (catalogue is null || catalogue.listMergeFamillies.Count == 0 || catalogue.listMergeFamillies.Contains(null!))
+        {
+            return "the merge catalogue " + Path.Combine(content.Root, RESOURCE_PATH + ".json") + " is missing or unreadable";
+        }
+        return null;
+    }
+
+    /// <summary>Whether the catalogue has that family with that tier (nothing is logged).</summary>
+    public static bool HasTier(MergeFamily family, int tier) => GetFamily_Static(family, logError: false)?.DoesTierExist(tier) == true;
+
     /// <summary>The first family asset of that type, or null (logged unless <paramref name="logError"/> is false).</summary>
     public SO_MergeFamily? GetFamily(MergeFamily mergeFamillyType, bool logError = true)
     {

@@ -31,7 +31,7 @@ public sealed class PreferencesLocationTests : IDisposable
     [Fact]
     public void Without_any_folder_the_error_names_the_option()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => PreferencesLocation.DataDirectory(null, null, ""));
+        var e = Assert.Throws<DataFolderException>(() => PreferencesLocation.DataDirectory(null, null, ""));
         Assert.Contains("--data-dir", e.Message, StringComparison.Ordinal);
     }
 

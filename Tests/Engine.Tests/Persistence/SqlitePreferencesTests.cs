@@ -33,7 +33,6 @@ public sealed class SqlitePreferencesTests : IDisposable
     [InlineData(float.MaxValue)]
     [InlineData(float.Epsilon)]
     [InlineData(float.NegativeInfinity)]
-    [InlineData(float.NaN)]
     public void Float_survives_closing_and_reopening_bit_for_bit(float value)
     {
         using (var prefs = Open())

@@ -10,6 +10,16 @@ public sealed class CountingPreferences : IPreferences
 
     public int WritesOf(string key) => _writes.GetValueOrDefault(ADataManager.StoredKey(key));
 
+    public Log? Log
+    {
+        get => _inner.Log;
+        set => _inner.Log = value;
+    }
+
+    public bool HasUnsavedChanges => false;
+
+    public bool Flush() => true;
+
     public bool HasKey(string key) => _inner.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);

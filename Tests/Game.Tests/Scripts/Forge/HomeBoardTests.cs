@@ -40,7 +40,7 @@ public class HomeBoardTests
     }
 
     [Fact]
-    public void Every_changed_frame_saves_the_board_once_and_pausing_saves_again()
+    public void Every_changed_frame_saves_the_board_once_and_pausing_an_unchanged_board_stores_nothing()
     {
         var prefs = new CountingPreferences();
         var home = HomeFixture.Start(prefs);
@@ -58,7 +58,8 @@ public class HomeBoardTests
 
         board.Host.Step(10);
         board.Host.Pause(true);
-        Assert.Equal(saves + 3, prefs.WritesOf("MergeGrid0"));
+        board.Host.Quit();
+        Assert.Equal(saves + 2, prefs.WritesOf("MergeGrid0"));
     }
 
     [Theory]

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text;
+
+namespace Korvex.Engine;
+
+/// <summary>
+/// Keeps warnings and errors in a file (the data folder's "korvex.log") so a player's report can include them.
+/// Each line is flushed at once; when the file passes <see cref="MaxBytes"/> it becomes "korvex.log.1" (replacing
+/// the older one) and a new file starts, so both together stay under twice that size. A line that cannot be
+/// written is dropped: the log never stops the game.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "korvex.log";
+
+    public const long MaxBytes = 128 * 1024;
+
+    private readonly string _path;
+    private readonly LogLevel _minimum;
+    private StreamWriter? _writer;
+
+    public FileLogSink(string path, LogLevel minimum = LogLevel.Warning)
+    {
+        _path = Path.GetFullPath(path);
+        _minimum = minimum;
+    }
+
+    public string FilePath => _path;
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level < _minimum)
+        {
+            return;
+        }
+        var level = entry.Level == LogLevel.Error ? " [error] " : entry.Level == LogLevel.Warning ? " [warn] " : " [info] ";
+        var context = entry.Context is null ? string.Empty : " (" + entry.Context.Name + ")";
+        var line = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture) + level + entry.Message + context;
+        try
+        {
+            var writer = Writer();
+            if (writer.BaseStream.Length + Encoding.UTF8.GetByteCount(line) + 1 > MaxBytes && writer.BaseStream.Length > 0)
+            {
+                Rotate();
+                writer = Writer();
+            }
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Close();
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private StreamWriter Writer()
+    {
+        if (_writer is null)
+        {
+            var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        return _writer;
+    }
+
+    private void Rotate()
+    {
+        Close();
+        File.Move(_path, _path + ".1", overwrite: true);
+    }
+
+    private void Close()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last buffered bytes are lost with the disk that refused them.
+        }
+        _writer = null;
+    }
+}
