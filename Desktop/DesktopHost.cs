@@ -54,7 +54,6 @@ internal sealed class DesktopHost
             var problem = SO_MergeDatas.Problem(content);
             if (problem is not null)
             {
-                log.Error("Desktop: " + problem);
                 Console.Error.WriteLine("Korvex.Desktop: " + problem + "; reinstall the game");
                 return 2;
             }

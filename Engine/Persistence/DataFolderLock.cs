@@ -22,7 +22,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new DataFolderException("the data folder " + folder + " is read-only (" + e.Message + "): progress cannot be saved", e);
+            throw new DataFolderException("the data folder " + folder + " is read-only: progress cannot be saved", e);
         }
         catch (IOException e)
         {

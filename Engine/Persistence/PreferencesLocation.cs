@@ -58,7 +58,7 @@ public static class PreferencesLocation
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException("the data folder " + folder + " is read-only (" + e.Message + "): progress cannot be saved", e);
+            throw new DataFolderException("the data folder " + folder + " is read-only: progress cannot be saved", e);
         }
     }
 

@@ -273,6 +273,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             MoveAside(path, "is a folder, not a database file", log);
         }
+        else if (!HasDatabaseHeader(path))
+        {
+            // Caught before SQLite opens it: SQLite would throw away the -wal and -shm files beside it.
+            MoveAside(path, "is not a readable database (no SQLite header)", log);
+        }
         try
         {
             return Open(path);
@@ -293,6 +298,31 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (SqliteException e)
         {
             throw new DataFolderException("the save file " + path + " cannot be created (" + e.Message + "): progress cannot be saved", e);
+        }
+    }
+
+    /// <summary>False for a file that cannot be a database: not empty, yet without the header every database starts with.</summary>
+    private static bool HasDatabaseHeader(string path)
+    {
+        var header = "SQLite format 3\0"u8;
+        Span<byte> start = stackalloc byte[16];
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Length == 0)
+            {
+                return true;
+            }
+            return file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(header);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: SQLite reports it as "cannot open" and nothing is renamed.
+            return true;
         }
     }
 

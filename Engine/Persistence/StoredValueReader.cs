@@ -22,7 +22,7 @@ internal sealed class StoredValueReader
             case long l when l is >= int.MinValue and <= int.MaxValue:
                 return (int)l;
             case long l:
-                return Reject(key, "the integer " + l.ToString(CultureInfo.InvariantCulture) + ", beyond 32 bits", "an integer", defaultValue);
+                return Reject(key, "the integer " + l.ToString(CultureInfo.InvariantCulture) + ", beyond 32 bits", null, defaultValue);
             default:
                 return Reject(key, Describe(value), "an integer", defaultValue);
         }
@@ -48,7 +48,7 @@ internal sealed class StoredValueReader
         }
         if (double.IsFinite(d) && Math.Abs(d) > float.MaxValue)
         {
-            return Reject(key, "the number " + d.ToString("R", CultureInfo.InvariantCulture) + ", beyond the float range", "a number", defaultValue);
+            return Reject(key, "the number " + d.ToString("R", CultureInfo.InvariantCulture) + ", beyond the float range", null, defaultValue);
         }
         return (float)d;
     }
@@ -67,11 +67,11 @@ internal sealed class StoredValueReader
 
     public void ForgetAll() => _warned.Clear();
 
-    private T Reject<T>(string key, string found, string expected, T defaultValue)
+    private T Reject<T>(string key, string found, string? expected, T defaultValue)
     {
         if (_warned.Add(key))
         {
-            Log?.Warning("Preferences: " + key + " holds " + found + ", not " + expected + "; reading the default "
+            Log?.Warning("Preferences: " + key + " holds " + found + (expected is null ? string.Empty : ", not " + expected) + "; reading the default "
                 + Convert.ToString(defaultValue, CultureInfo.InvariantCulture));
         }
         return defaultValue;

@@ -8,6 +8,7 @@ namespace Korvex.Engine.Tests.Persistence;
 /// second, independent process:
 ///   read FILE int:KEY float:KEY text:KEY …   prints one value a line
 ///   write-and-wait FILE KEY TEXT              stores the text, prints "written" and waits to be killed
+///   open FILE                                 opens the store: prints "open", or the refusal with exit code 2
 /// </summary>
 public static class PreferencesProbe
 {
@@ -41,20 +42,49 @@ public static class PreferencesProbe
             Console.ReadLine();
             return 0;
         }
-        Console.Error.WriteLine("usage: read FILE kind:KEY… | write-and-wait FILE KEY TEXT");
+        if (args.Length == 2 && args[0] == "open")
+        {
+            try
+            {
+                using var prefs = new SqlitePreferences(args[1]);
+                Console.WriteLine("open");
+                return 0;
+            }
+            catch (DataFolderException e)
+            {
+                Console.WriteLine(e.Message);
+                return 2;
+            }
+        }
+        Console.Error.WriteLine("usage: read FILE kind:KEY… | write-and-wait FILE KEY TEXT | open FILE");
         return 2;
     }
 
     /// <summary>Starts the probe as a new process with redirected standard streams.</summary>
-    public static Process Start(params string[] args)
+    public static Process Start(params string[] args) => Start(DotnetHost(), new List<string>(), args);
+
+    /// <summary>Starts the probe as the unprivileged user (see <see cref="Unprivileged"/>); null when that is impossible here.</summary>
+    public static Process? StartUnprivileged(params string[] args)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var command = Unprivileged.Command(DotnetHost(), Array.Empty<string>());
+        return command is { } c ? Start(c.FileName, c.Args, args) : null;
+    }
+
+    private static Process Start(string fileName, List<string> prefix, string[] args)
+    {
+        var info = new ProcessStartInfo(fileName)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // The runtime wants a home folder; the unprivileged user has none of its own.
+        info.Environment["HOME"] = Path.GetTempPath();
+        foreach (var a in prefix)
+        {
+            info.ArgumentList.Add(a);
+        }
         info.ArgumentList.Add(typeof(PreferencesProbe).Assembly.Location);
         foreach (var a in args)
         {
