@@ -232,7 +232,9 @@ public sealed class ForgeManager : KQBehaviour
                 problems.Add("the stored forge has no record for " + part + ", the slot starts empty");
                 continue;
             }
-            if (ADataManager.Decode<ForgeSaveDatas>(list[p], "the record for " + part, problems) is not { } record || record.tier == -1)
+            var known = problems.Count;
+            if (ADataManager.Decode<ForgeSaveDatas>(list[p], "the record for " + part, problems) is not { } record || record.tier == -1
+                || problems.Count > known)
             {
                 continue;
             }

@@ -46,7 +46,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [Fact]
     public void Without_a_display_it_exits_with_code_2_and_says_how_to_run_under_xvfb()
     {
-        var (code, output, errors) = DesktopProcess.Run(DesktopProcess.DotnetHost, new[] { DesktopProcess.Program, "--frames", "1" },
+        var (code, output, errors) = DesktopProcess.Run(DesktopProcess.DotnetHost, new[] { DesktopProcess.Program, "--frames", "1", "--data-dir", Path.Combine(_dir, "data") },
             env => env.Remove("DISPLAY"));
 
         Assert.Equal(2, code);

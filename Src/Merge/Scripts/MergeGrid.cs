@@ -453,7 +453,9 @@ public class MergeGrid : KQBehaviour
     private void LoadCell(MergeGridSlot slot, JToken json, int x, int y, List<string> problems)
     {
         var where = "cell " + x + ";" + y;
-        if (ADataManager.Decode<MergeSlotSave>(json, where, problems) is not { isEmpty: false } entry)
+        var known = problems.Count;
+        // A cell with any member of the wrong shape stays empty: its other members may describe another object.
+        if (ADataManager.Decode<MergeSlotSave>(json, where, problems) is not { isEmpty: false } entry || problems.Count > known)
         {
             return;
         }

@@ -31,7 +31,7 @@ public static class Unprivileged
         return (setpriv, list);
     }
 
-    public static void Chmod(string path, string mode) => Run("chmod", mode, path);
+    public static void Chmod(string path, params string[] mode) => Run("chmod", mode.Append(path).ToArray());
 
     /// <summary>Makes <paramref name="folder"/> and everything in it belong to the user that <see cref="Command"/> runs as.</summary>
     public static void GiveAway(string folder)
