@@ -191,6 +191,24 @@ public class JoystickButton : KQBehaviour
         _slotMicroChip?.SetActive(true);
     }
 
+    protected override void OnEnable()
+    {
+        ButtonEvent += FireAbility;
+        if (PlayerRobot() is { } robot)
+        {
+            robot.OnCharge += CheckIfButtonCharged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        ButtonEvent -= FireAbility;
+        if (PlayerRobot() is { } robot)
+        {
+            robot.OnCharge -= CheckIfButtonCharged;
+        }
+    }
+
     protected override void Start()
     {
         LoadSave();
@@ -205,6 +223,11 @@ public class JoystickButton : KQBehaviour
     }
 
     private void OnGameStateChanged(Game.States state) => LoadSave();
+
+    // The ability as it is at press time, on the player's robot.
+    private void FireAbility() => PlayerRobot()?.ActivateAbility(robotAbilityAssigned);
+
+    private static KqCharacterRobot? PlayerRobot() => player?._characterPlayer;
 
     private void Apply(RobotAbility ability, bool store)
     {

@@ -16,6 +16,9 @@ public sealed class MicroChip : KQBehaviour
 
     private MeshRenderer? _renderer;
 
+    // Whether the icon belongs on screen; it is drawn only while the chip itself is shown.
+    private bool _showIcon;
+
     public MeshRenderer? renderer => GetRenderer();
 
     public MeshRenderer? GetRenderer() => _renderer ??= GetComponent<MeshRenderer>();
@@ -65,7 +68,25 @@ public sealed class MicroChip : KQBehaviour
         }
     }
 
+    protected override void OnEnable() => ApplyIcon();
+
+    protected override void OnDisable()
+    {
+        if (iIcon is not null)
+        {
+            iIcon.Enabled = false;
+        }
+    }
+
     private void OnAbilityAdded(RobotAbility ability) => UpdateIcon();
+
+    private void ApplyIcon()
+    {
+        if (iIcon is not null)
+        {
+            iIcon.Enabled = _showIcon && IsActiveAndEnabled;
+        }
+    }
 
     // The icon image is drawn only with the skilled look: a chip without an ability shows no picture.
     private void SetLook(Material?[] materials, bool showIcon)
@@ -74,9 +95,7 @@ public sealed class MicroChip : KQBehaviour
         {
             r.Materials = materials;
         }
-        if (iIcon is not null)
-        {
-            iIcon.Enabled = showIcon;
-        }
+        _showIcon = showIcon;
+        ApplyIcon();
     }
 }

@@ -32,4 +32,13 @@ public static class Shapes
                 new Vector3(tilt, angle, 0f));
         }
     }
+
+    /// <summary>Keeps a part out of the shadow map both ways (small parts right under a camera).</summary>
+    public static SceneObject NoShadows(SceneObject part)
+    {
+        var renderer = part.GetComponent<MeshRenderer>()!;
+        renderer.CastShadows = false;
+        renderer.ReceiveShadows = false;
+        return part;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class KorJoystick : KQBehaviour
     /// <summary>The canvas the joystick is drawn on; its scale turns the controller's pixel radius into canvas units.</summary>
     public Canvas? _canvas;
 
-    private KqController? Controller => Scene.FindObjectOfType<KqController>();
+    private KqController? Controller => player?._controllerPlayer;
 
     private float Radius => Controller?.InputRadius ?? 0f;
 

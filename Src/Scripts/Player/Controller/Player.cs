@@ -22,6 +22,7 @@ public sealed class Player : KQAdvancedBehaviour
 
     public KqCharacterRobot? _characterPlayer;
     public KqController? _controllerPlayer;
+    public Joystick3D? _joystick3D_skills;
 
     /// <summary>How many drops one fight can yield; enters the loot tier formula.</summary>
     public int _lootMax = 3;
@@ -47,6 +48,9 @@ public sealed class Player : KQAdvancedBehaviour
     public KqCharacterRobot CharacterPlayer => _characterPlayer!;
 
     public KqController ControllerPlayer => _controllerPlayer!;
+
+    /// <summary>The 3D joystick beside the ability buttons, tilted by the same input as the robot.</summary>
+    public Joystick3D? CurrentJoystick => _joystick3D_skills;
 
     /// <summary>The opponent's last reported health fraction; back to 1 at every return home.</summary>
     public float AdversaryLifeLeft
@@ -93,12 +97,17 @@ public sealed class Player : KQAdvancedBehaviour
         }
     }
 
-    public void OnKqInputChanged(object sender, KqInput input) => CharacterPlayer.HandleInput(input);
+    public void OnKqInputChanged(object sender, KqInput input)
+    {
+        CharacterPlayer.HandleInput(input);
+        _joystick3D_skills?.HandleDirection(input);
+    }
 
     protected override void Awake()
     {
         base.Awake();
         player = this;
+        _joystick3D_skills?.SceneObject.SetActive(true);
         UpdateResourceLevel();
     }
 
