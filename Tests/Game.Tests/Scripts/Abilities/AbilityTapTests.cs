@@ -13,15 +13,14 @@ public class AbilityTapTests
         Sky,
     }
 
-    /// <summary>The fight view on screen, with the first deck button charged.</summary>
+    /// <summary>The fight view on screen, once the robot has the energy of the first deck button.</summary>
     private static (TestGame Game, JoyStick3D_Skills Deck) Fight()
     {
         var t = TestGame.Start(new GameHostOptions());
         t.Game.state = Game.States.Playing;
-        KQBehaviour.cam.ChangeCam(CameraArea.PLAYER_CAM);
-        t.Host.StepSeconds(2f);
         var deck = t.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
-        deck._arrButtons[0]!.CheckIfButtonCharged(1f);
+        t.Host.StepSeconds(2f);
+        Assert.True(t.Host.StepUntil(() => deck._arrButtons[0]!.CanBePressed));
         return (t, deck);
     }
 
