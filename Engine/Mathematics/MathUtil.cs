@@ -48,6 +48,26 @@ public static class MathUtil
         return d >= 359.9995f ? 0f : d;
     }
 
+    /// <summary>The shortest rotation that turns direction <paramref name="from"/> into direction <paramref name="to"/>.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        if (from.LengthSquared() < 1e-12f || to.LengthSquared() < 1e-12f)
+        {
+            return Quaternion.Identity;
+        }
+        var a = Vector3.Normalize(from);
+        var b = Vector3.Normalize(to);
+        var w = 1f + Vector3.Dot(a, b);
+        if (w < 1e-6f)
+        {
+            // Opposite directions: half a turn about any axis square to them.
+            var axis = Vector3.Cross(MathF.Abs(a.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY, a);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var c = Vector3.Cross(a, b);
+        return Quaternion.Normalize(new Quaternion(c.X, c.Y, c.Z, w));
+    }
+
     /// <summary>A rotation whose forward (+Z) looks along <paramref name="forward"/> with up near <paramref name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -61,6 +61,7 @@ public static class HomeArea
         resources.numberMaps = resources.GetCount(ResourcesManager.PATH_MAP, "Map*");
         // Past the last map, replay the harder half at random so a strong robot keeps meeting its match.
         resources.ignoreFirstMapRandom = 10;
+        FightEffects.Register(resources);
     }
 
     private static VisualRobot BuildHomeRobot(Scene scene)
