@@ -100,7 +100,7 @@ public sealed class DataManager : KQBehaviour
         catch (JsonException e)
         {
             // A damaged record must not stop the home screen: start from an empty farm.
-            DebugLogWarning("DataManager : unreadable " + AFKFARMSTOCK + ", starting empty : " + e.Message, SceneObject);
+            Scene.Log.Warning("DataManager : unreadable " + AFKFARMSTOCK + ", starting empty : " + e.Message, SceneObject);
             return new List<int>();
         }
     }
@@ -145,8 +145,8 @@ public sealed class DataManager : KQBehaviour
         {
             return parsed;
         }
-        // Unreadable text (an older format, a damaged value) counts as never stored.
-        DebugLogWarning("DataManager : unreadable date under " + key + " : " + text, SceneObject);
+        // Unreadable text (an older format, a damaged value) counts as never stored; recorded in every build.
+        Scene.Log.Warning("DataManager : unreadable date under " + key + " : " + text, SceneObject);
         return DateTime.SpecifyKind(now, DateTimeKind.Utc);
     }
 }
