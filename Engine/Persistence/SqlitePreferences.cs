@@ -74,7 +74,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _delete = Prepare("DELETE FROM prefs WHERE key = $key");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = Prepare("DELETE FROM prefs");
-        // Taking the write lock first makes a busy database fail before anything is half written.
+        // Taking the write lock first makes a busy database fail before a batch is half written.
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _select.Prepare();
@@ -138,9 +138,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             return true;
         }
+        // One statement is atomic by itself; several (writes left over from a failure) go in one transaction.
+        var batch = _pending.Count + (_pendingDeleteAll ? 1 : 0) > 1;
         try
         {
-            _begin.ExecuteNonQuery();
+            if (batch)
+            {
+                _begin.ExecuteNonQuery();
+            }
             if (_pendingDeleteAll)
             {
                 _deleteAll.ExecuteNonQuery();
@@ -160,7 +165,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     _upsert.ExecuteNonQuery();
                 }
             }
-            _commit.ExecuteNonQuery();
+            if (batch)
+            {
+                _commit.ExecuteNonQuery();
+            }
         }
         catch (SqliteException e)
         {
