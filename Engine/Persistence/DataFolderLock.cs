@@ -15,6 +15,10 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+        {
+            throw new DataFolderException("the lock file " + path + " is a folder; remove it");
+        }
         try
         {
             // FileShare.None is an exclusive lock on the open file, also between processes.

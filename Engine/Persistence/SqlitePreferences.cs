@@ -46,6 +46,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
     private bool _failing;
+    private bool _readFailing;
     private bool _disposed;
 
     /// <param name="path">The database file; created with its folder when missing.</param>
@@ -226,6 +227,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         try
         {
             using var reader = _select.ExecuteReader();
+            _readFailing = false;
             if (!reader.Read())
             {
                 return false;
@@ -236,7 +238,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            Log?.Error("Preferences: cannot read " + key + " from " + Path + " (" + e.Message + "); reading the default");
+            if (!_readFailing)
+            {
+                _readFailing = true;
+                Log?.Error("Preferences: cannot read " + key + " from " + Path + " (" + e.Message + "); reading defaults until the file answers again");
+            }
             return false;
         }
     }
