@@ -26,6 +26,7 @@ public static class MainScene
         var board = BuildHome(scene);
         HomeArea.Build(scene, game, board.SceneObject);
         FightArea.Build(scene, controller);
+        FightHud.Build(game.menuGame, scene.FindObjectOfType<Player>()!.CharacterPlayer, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
         AbilitiesArea.Build(scene, game, controller);
     }
 

@@ -201,7 +201,7 @@ public class GridManagerExample : KQBehaviour
 
     private bool RayUnderPointer(out RaycastHit hit)
     {
-        var camera = Scene.Cameras.Main;
+        var camera = cam?.KqCamera;
         // A pointer beside the game's drawn screen is over no forge slot.
         if (camera is null || !Scene.Input.IsPointerOnScreen)
         {

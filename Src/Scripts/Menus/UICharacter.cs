@@ -1,0 +1,91 @@
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// One robot's health and energy bars on the fight screen. Health drops glide over a second; heals and energy
+/// creep up by at most a tenth per event, so a gauge emptied by a punch drains over a few physics steps.
+/// </summary>
+public sealed class UICharacter : KQAdvancedBehaviour
+{
+    private const float Step = 0.1f;
+    private const float DropDuration = 1f;
+
+    public KqCharacterRobot? _kqCharacterRobot;
+    public Image? iHitPoint;
+
+    /// <summary>Optional.</summary>
+    public Image? iEnergy;
+
+    private Action<float>? _onCharged;
+    private Action<float>? _onDamaged;
+
+    /// <summary>Full health, empty energy: how every fight starts.</summary>
+    public void InitUI()
+    {
+        if (iHitPoint is not null)
+        {
+            iHitPoint.KillTweens();
+            iHitPoint.FillAmount = 1f;
+        }
+        if (iEnergy is not null)
+        {
+            iEnergy.FillAmount = 0f;
+        }
+    }
+
+    public void OnCharged(float fraction)
+    {
+        if (iEnergy is not null)
+        {
+            iEnergy.FillAmount = Towards(iEnergy.FillAmount, fraction);
+        }
+    }
+
+    public void OnDamaged(float fraction)
+    {
+        if (iHitPoint is null)
+        {
+            return;
+        }
+        iHitPoint.KillTweens();
+        if (fraction < iHitPoint.FillAmount)
+        {
+            iHitPoint.TweenFillAmount(fraction, DropDuration).SetEase(Ease.InOutQuad);
+        }
+        else
+        {
+            iHitPoint.FillAmount = Towards(iHitPoint.FillAmount, fraction);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onCharged = OnCharged;
+        _onDamaged = OnDamaged;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_kqCharacterRobot is not null)
+        {
+            _kqCharacterRobot.OnCharge += _onCharged;
+            _kqCharacterRobot.OnDamage += _onDamaged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_kqCharacterRobot is not null)
+        {
+            _kqCharacterRobot.OnCharge -= _onCharged;
+            _kqCharacterRobot.OnDamage -= _onDamaged;
+        }
+    }
+
+    protected override void OnStatePlaying() => InitUI();
+
+    private static float Towards(float current, float target) =>
+        MathF.Abs(target - current) <= Step ? target : current + MathF.CopySign(Step, target - current);
+}
