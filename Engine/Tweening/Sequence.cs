@@ -166,6 +166,8 @@ public sealed class Sequence : Tween
         _time = -1f;
     }
 
+    private const float SnapEpsilon = 1e-5f;
+
     private static void Show(Entry e, float time)
     {
         var t = e.Tween!;
@@ -179,6 +181,11 @@ public sealed class Sequence : Tween
             return;
         }
         var raw = time - e.At;
+        // Start times add up in floats: a tween that ends with the sequence must still reach its end value.
+        if (MathF.Abs(raw - t.Span) <= SnapEpsilon * MathF.Max(1f, time))
+        {
+            raw = t.Span;
+        }
         if (raw >= 0f || t.HasStarted)
         {
             t.Goto(Math.Clamp(raw, 0f, t.Span));

@@ -41,8 +41,37 @@ public static class HomeArea
         WorkshopLooks.Build(scene, HomeRobotPosition);
         var robot = BuildHomeRobot(scene);
         BuildBoardOwner(board);
-        BuildForge(scene, robot, game.menuHome);
+        var forge = BuildForge(scene, robot, game.menuHome);
         BuildTrashBin(scene, game.menuHome);
+        BuildTierBadges(scene, board, forge, game.menuHome);
+        BuildNotice(game.menuHome);
+    }
+
+    // A dark strip across the middle of the board that fades in with a reason and out again.
+    private static void BuildNotice(MenuHome menu)
+    {
+        var rect = UiFactory.Rect(menu.Transform, "HomeNotice", new Vector2(0f, -330f), new Vector2(1060f, 130f));
+        var back = UiFactory.Image(rect, new Color(0.06f, 0.07f, 0.1f, 0.88f));
+        back.Sprite = "Panel";
+        back.RaycastTarget = false;
+        var label = UiFactory.Label(rect.Transform, "Text", "", 50f, Vector2.Zero, new Vector2(1020f, 120f), Color.FromHex("#FFD166"));
+        label.Bold = true;
+        label.RaycastTarget = false;
+        var notice = rect.SceneObject.AddComponent<HomeNotice>();
+        notice.label = label;
+        notice.group = rect.SceneObject.AddComponent<CanvasGroup>();
+        notice.group.BlocksRaycasts = false;
+    }
+
+    // Under every other interface (their own canvas draws first), shown with the home screen.
+    private static void BuildTierBadges(Scene scene, SceneObject board, ForgeManager forge, MenuHome menu)
+    {
+        var canvas = UiFactory.Canvas(scene, "TierBadges", -1);
+        var badges = canvas.SceneObject.AddComponent<TierBadges>();
+        badges.grid = board.GetComponent<MergeGrid>();
+        badges.forge = forge;
+        badges.screen = menu;
+        badges.layer = canvas.GetComponent<RectTransform>();
     }
 
     private static void RegisterTemplates(ContentStore content)
@@ -81,7 +110,7 @@ public static class HomeArea
         owner.layerMask = Layers.GetMask(FORGE_LAYER, MergeGridCursor.PLANE_LAYER);
     }
 
-    private static void BuildForge(Scene scene, VisualRobot robot, MenuHome menu)
+    private static ForgeManager BuildForge(Scene scene, VisualRobot robot, MenuHome menu)
     {
         var root = scene.CreateObject("Forge");
         var manager = root.AddComponent<ForgeManager>();
@@ -92,6 +121,7 @@ public static class HomeArea
             ForgeSlotUi.Build(menu.Transform, forge);
             manager._listMergeForge.Add(forge);
         }
+        return manager;
     }
 
     private static void BuildTrashBin(Scene scene, MenuHome menu)

@@ -312,6 +312,7 @@ public sealed class ForgeManager : KQBehaviour
     {
         DebugLogWarning("ForgeManager : no room on the board for the " + old.family + " " + old.tier + " of the " + part + " slot, it stays equipped");
         GetForgePart(part)?.Feedback_Refuse();
+        HomeNotice.Instance?.Show(HomeNotice.NO_ROOM_FOR_PART);
     }
 
     private static void TakeOffBoard(MergeGridObject gridObject)

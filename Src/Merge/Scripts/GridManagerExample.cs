@@ -183,9 +183,10 @@ public class GridManagerExample : KQBehaviour
 
     private MergeGridObject? Spawned(MergeGridObject? obj, int tier)
     {
-        // A full board places nothing: there is nothing to animate, count or announce.
+        // A full board places nothing: there is nothing to animate, count or announce; the player is told why.
         if (obj is null)
         {
+            HomeNotice.Instance?.Show(HomeNotice.BOARD_FULL);
             return null;
         }
         obj.Transform.KillTweens();

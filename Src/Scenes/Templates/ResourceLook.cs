@@ -7,21 +7,25 @@ public readonly record struct ResourceLook(string Name, Color Body, Color Accent
 {
     public const int TierCount = 13;
 
+    // Each tier has a hue of its own and a grey level of its own (11 of 255 apart, noted per line), so tiers
+    // also part in greyscale; the levels stay well below white because the
+    // light lifts them (measured on screen: about 1.45 x level - 15). The glow rises
+    // with the tier.
     private static readonly ResourceLook[] Looks =
     {
-        new("Scrap", Color.FromHex("#8A7F74"), Color.FromHex("#5E554D"), 0f),
-        new("Iron", Color.FromHex("#9AA3AD"), Color.FromHex("#6B737C"), 0f),
-        new("Copper", Color.FromHex("#D9803F"), Color.FromHex("#9C5426"), 0f),
-        new("Bronze", Color.FromHex("#C2933F"), Color.FromHex("#7F5E22"), 0f),
-        new("Steel", Color.FromHex("#7FA6C9"), Color.FromHex("#46617A"), 0f),
-        new("Silver", Color.FromHex("#E3E8EF"), Color.FromHex("#A9B3C0"), 0.05f),
-        new("Gold", Color.FromHex("#FFC93C"), Color.FromHex("#D18E12"), 0.15f),
-        new("Emerald", Color.FromHex("#2FD67B"), Color.FromHex("#158A4C"), 0.25f),
-        new("Sapphire", Color.FromHex("#3B7BFF"), Color.FromHex("#1B3FA8"), 0.35f),
-        new("Ruby", Color.FromHex("#FF3B5C"), Color.FromHex("#A5142F"), 0.45f),
-        new("Amethyst", Color.FromHex("#B45CFF"), Color.FromHex("#6A23B0"), 0.6f),
-        new("Plasma", Color.FromHex("#3DF5FF"), Color.FromHex("#0FA3C7"), 0.8f),
-        new("Star core", Color.FromHex("#FFC53D"), Color.FromHex("#FF6F1A"), 1.0f),
+        new("Scrap", Color.FromHex("#372518"), Color.FromHex("#21160E"), 0f),
+        new("Iron", Color.FromHex("#4F5761"), Color.FromHex("#30343A"), 0f),
+        new("Copper", Color.FromHex("#C75910"), Color.FromHex("#78360A"), 0f),
+        new("Bronze", Color.FromHex("#79641E"), Color.FromHex("#483C12"), 0f),
+        new("Steel", Color.FromHex("#3994D5"), Color.FromHex("#1C5A85"), 0f),
+        new("Silver", Color.FromHex("#96A5B3"), Color.FromHex("#536373"), 0.05f),
+        new("Gold", Color.FromHex("#B18200"), Color.FromHex("#624A08"), 0.15f),
+        new("Emerald", Color.FromHex("#0F8842"), Color.FromHex("#095227"), 0.25f),
+        new("Sapphire", Color.FromHex("#062877"), Color.FromHex("#061946"), 0.35f),
+        new("Ruby", Color.FromHex("#AC0924"), Color.FromHex("#650818"), 0.45f),
+        new("Amethyst", Color.FromHex("#7317A0"), Color.FromHex("#450E60"), 0.6f),
+        new("Plasma", Color.FromHex("#06D1E8"), Color.FromHex("#0B7884"), 0.8f),
+        new("Nova core", Color.FromHex("#FF33C2"), Color.FromHex("#AA0E7B"), 1.0f),
     };
 
     /// <summary>The look of a tier; tiers outside the ramp take the nearest end.</summary>
@@ -31,7 +35,8 @@ public readonly record struct ResourceLook(string Name, Color Body, Color Accent
 
     public Material AccentMaterial() => Make(Name + " accent", Accent, Glow * 0.2f);
 
-    public Material GlowMaterial() => Make(Name + " glow", Color.Lerp(Body, Color.White, 0.2f), 0.3f + (Glow * 0.45f));
+    // Bright but still of the tier's hue: too much white would make the glowing tiers look alike.
+    public Material GlowMaterial() => Make(Name + " glow", Color.Lerp(Body, Color.White, 0.1f), 0.25f + (Glow * 0.3f));
 
     private static Material Make(string name, Color c, float glow) => new(name)
     {

@@ -179,7 +179,7 @@ public static class RobotHeadLooks
                 HornPair(kit, t, at, body);
                 kit.Ring(t, "Halo", at + new Vector3(0f, 0.02f, 0f), 0.6f, 0.2f, glow);
                 break;
-            default: // the star core crown
+            default: // the nova core crown
                 kit.Ball(t, "Core", at + new Vector3(0f, 0.18f, 0f), 0.22f, glow);
                 Shapes.Ring(kit.Scene, t, 8, 0.14f, at.Y + 0.18f, new Vector3(0.06f, 0.16f, 0.06f), body, PrimitiveMesh.Cone, 90f);
                 Shapes.Ring(kit.Scene, t, 10, 0.26f, at.Y + 0.02f, new Vector3(0.08f, 0.18f, 0.08f), body, PrimitiveMesh.Cone);

@@ -160,4 +160,19 @@ public class SequenceTests
         Assert.Throws<InvalidOperationException>(() => nested.SetDelay(1f));
         Assert.Throws<InvalidOperationException>(() => seq.AppendInterval(1f));
     }
+
+    [Fact]
+    public void A_tween_that_ends_with_the_sequence_reaches_its_end_value_exactly()
+    {
+        // 0.12 + 1.4 + 0.4 does not add up to 1.92 in floats; the fade must still end on 0.
+        var f = new TweenFixture();
+        var value = 0f;
+        var seq = f.Tweens.Sequence()
+            .Append(f.Tweens.To(() => value, v => value = v, 1f, 0.12f))
+            .AppendInterval(1.4f)
+            .Append(f.Tweens.To(() => value, v => value = v, 0f, 0.4f));
+        f.Seconds(3f);
+        Assert.False(seq.IsActive);
+        Assert.Equal(0f, value);
+    }
 }

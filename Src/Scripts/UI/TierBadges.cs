@@ -1,0 +1,149 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex;
+
+/// <summary>
+/// A small round badge with the tier number over every object on a board and every part on the forge, so a
+/// tier reads at a glance whatever its look. Tiers count from 1 for the player (tier 0 shows "1"). The badges are
+/// made once and reused; they show only while their screen does.
+/// </summary>
+public sealed class TierBadges : KQBehaviour
+{
+    public MergeGrid? grid;
+    public ForgeManager? forge;
+
+    /// <summary>The screen the badges belong to; hidden with it.</summary>
+    public AMenu? screen;
+
+    /// <summary>Interface parent of the badges.</summary>
+    public RectTransform? layer;
+
+    /// <summary>Where on an object the badge sits: the front right corner of its cell.</summary>
+    public Vector3 worldOffset = new(0.33f, 0f, -0.3f);
+
+    public Vector2 badgeSize = new(62f, 62f);
+    public float fontSize = 40f;
+    public Color backColor = new(0.07f, 0.09f, 0.13f, 0.9f);
+    public Color textColor = Color.White;
+
+    private static readonly string[] Labels = MakeLabels(64);
+    private readonly List<Badge> _badges = new();
+    private int _shown;
+
+    /// <summary>Badges on show this frame.</summary>
+    public int shownCount => _shown;
+
+    /// <summary>The number shown for <paramref name="tier"/>.</summary>
+    public static string LabelOf(int tier) => tier >= 0 && tier < Labels.Length ? Labels[tier] : "?";
+
+    /// <summary>Text and screen position of a badge on show (index below <see cref="shownCount"/>).</summary>
+    public (string Text, Vector2 Screen) GetShown(int index) => (_badges[index].Label.Value, _badges[index].Rect.Position);
+
+    protected override void Start()
+    {
+        if (layer is null || grid is null)
+        {
+            return;
+        }
+        var count = (grid.gridSize.x * grid.gridSize.y) + 4;
+        for (var i = 0; i < count; i++)
+        {
+            _badges.Add(MakeBadge(i));
+        }
+        forge ??= ForgeManager.Instance;
+    }
+
+    protected override void LateUpdate()
+    {
+        var camera = Scene.Cameras.Main;
+        var next = 0;
+        if (camera is not null && grid?.list2DSlots is { } rows && (screen is null || screen.SceneObject.ActiveInHierarchy))
+        {
+            foreach (var row in rows.listArrays)
+            {
+                foreach (var slot in row.listCells)
+                {
+                    if (slot.gridObject is { } obj && obj.visualObject is not null)
+                    {
+                        next = Place(next, camera, obj.Transform.Position, obj.tier);
+                    }
+                }
+            }
+            next = PlaceForge(next, camera);
+        }
+        for (var i = next; i < _shown; i++)
+        {
+            _badges[i].Rect.SceneObject.SetActive(false);
+        }
+        _shown = next;
+    }
+
+    private int PlaceForge(int next, Camera camera)
+    {
+        if (forge is null)
+        {
+            return next;
+        }
+        foreach (var slot in forge.listMergeForge)
+        {
+            if (slot?.newVisual is not null && slot.GetSave() is { } record && slot.spot is not null)
+            {
+                next = Place(next, camera, slot.spot.Position, record.tier);
+            }
+        }
+        return next;
+    }
+
+    private int Place(int index, Camera camera, Vector3 world, int tier)
+    {
+        if (index >= _badges.Count)
+        {
+            return index;
+        }
+        var badge = _badges[index];
+        var label = LabelOf(tier);
+        if (!ReferenceEquals(badge.Label.Value, label))
+        {
+            badge.Label.Value = label;
+            badge.Ring.Color = ResourceLook.Of(tier).Body;
+        }
+        var p = camera.WorldToScreenPoint(world + worldOffset);
+        badge.Rect.Position = new Vector2(p.X, p.Y);
+        if (!badge.Rect.SceneObject.ActiveSelf)
+        {
+            badge.Rect.SceneObject.SetActive(true);
+        }
+        return index + 1;
+    }
+
+    private Badge MakeBadge(int index)
+    {
+        var rect = UiFactory.Rect(layer!.Transform, "TierBadge" + index, Vector2.Zero, badgeSize);
+        var back = UiFactory.Image(rect, backColor);
+        back.Sprite = "Circle";
+        back.RaycastTarget = false;
+        // The ring takes the tier's colour: a second cue beside the number.
+        var ring = UiFactory.Image(UiFactory.Fill(rect.Transform, "Ring"), ResourceLook.Of(0).Body);
+        ring.Sprite = "Ring";
+        ring.RaycastTarget = false;
+        var label = UiFactory.Label(rect.Transform, "Tier", Labels[0], fontSize, Vector2.Zero, badgeSize, textColor);
+        label.Bold = true;
+        label.RaycastTarget = false;
+        rect.SceneObject.SetActive(false);
+        return new Badge(rect, label, ring);
+    }
+
+    private static string[] MakeLabels(int count)
+    {
+        var labels = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            labels[i] = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return labels;
+    }
+
+    private readonly record struct Badge(RectTransform Rect, Text Label, Image Ring);
+}
