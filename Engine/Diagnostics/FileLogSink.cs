@@ -25,8 +25,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _minimum = minimum;
     }
 
-    public string FilePath => _path;
-
     public void Write(in LogEntry entry)
     {
         if (entry.Level < _minimum)

@@ -11,16 +11,13 @@ public sealed class SaveFolder : IDisposable
     private readonly FileLogSink _logFile;
     private readonly Log _log;
 
-    private SaveFolder(string folder, DataFolderLock folderLock, FileLogSink logFile, Log log, SqlitePreferences preferences)
+    private SaveFolder(DataFolderLock folderLock, FileLogSink logFile, Log log, SqlitePreferences preferences)
     {
-        Folder = folder;
         _lock = folderLock;
         _logFile = logFile;
         _log = log;
         Preferences = preferences;
     }
-
-    public string Folder { get; }
 
     public SqlitePreferences Preferences { get; }
 
@@ -35,7 +32,7 @@ public sealed class SaveFolder : IDisposable
         try
         {
             var preferences = new SqlitePreferences(Path.Combine(folder, PreferencesLocation.FileName), log);
-            return new SaveFolder(folder, folderLock, logFile, log, preferences);
+            return new SaveFolder(folderLock, logFile, log, preferences);
         }
         catch
         {
