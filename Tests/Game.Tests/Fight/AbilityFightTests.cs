@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Korvex.Tests.Fight;
+
+/// <summary>The player taps the ability button carrying an owned ability and the fight shows its effect.</summary>
+public class AbilityFightTests
+{
+    private static (FightFixture Fight, JoystickButton Button) Armed(RobotAbility ability)
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own, damage: 10f, chargeSpeed: 0f);
+        FightFixture.Stats(f.Enemy, damage: 10f, chargeSpeed: 0f);
+        f.PlaceAt(-1f, 0.6f);
+        f.Host.Step(3);
+        InventoryManager.Instance!.inventoryAbilityOwned.TryAdd(ability);
+        var button = f.Scene.FindObjectOfType<JoyStick3D_Skills>()!._arrButtons[0]!;
+        button.EquipAbility(ability);
+        FightFixture.ChargeTo(f.Own, 0.6f);
+        f.Host.StepSeconds(2f);
+        Assert.True(button.CanBePressed);
+        return (f, button);
+    }
+
+    private static void TapOn(FightFixture f, JoystickButton button)
+    {
+        var p = f.Scene.Cameras.Main!.WorldToScreenPoint(button.Transform.Position);
+        f.Host.Tap(new Vector2(p.X, p.Y));
+    }
+
+    [Theory]
+    [InlineData(RobotAbility.Guard)]
+    [InlineData(RobotAbility.Heal)]
+    [InlineData(RobotAbility.Charge)]
+    public void A_tap_on_the_button_fires_its_ability_on_the_players_robot(RobotAbility ability)
+    {
+        var (f, button) = Armed(ability);
+        if (ability == RobotAbility.Heal)
+        {
+            f.Own.TakeDamageFrom(f.Enemy);
+        }
+        var ownHealth = f.Own.CurrentHitPoints;
+
+        TapOn(f, button);
+
+        switch (ability)
+        {
+            case RobotAbility.Guard:
+                Assert.True(f.Own.IsGuarding);
+                f.Own.TakeDamageFrom(f.Enemy);
+                Assert.Equal(ownHealth, f.Own.CurrentHitPoints);
+                break;
+            case RobotAbility.Heal:
+                Assert.True(f.Own.IsHealing);
+                Assert.True(f.Host.StepUntil(() => f.Own.CurrentHitPoints >= f.Own.CurrentHitPointsMax, 300));
+                break;
+            case RobotAbility.Charge:
+                Assert.Equal(4f, f.Own.BoostChargeSpeed);
+                break;
+        }
+        Assert.Equal(1, f.Played("ButtonSkill"));
+    }
+}
