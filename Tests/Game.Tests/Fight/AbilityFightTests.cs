@@ -59,4 +59,28 @@ public class AbilityFightTests
         }
         Assert.Equal(1, f.Played("ButtonSkill"));
     }
+
+    [Fact]
+    public void Disabling_and_enabling_a_button_leaves_one_firing_listener_and_one_energy_listener()
+    {
+        var (f, button) = Armed(RobotAbility.Guard);
+        var energyListeners = Listeners(f.Own, "OnCharge");
+
+        button.Enabled = false;
+        button.Enabled = true;
+        button.Enabled = false;
+        button.Enabled = true;
+
+        Assert.Equal(1, Listeners(button, "ButtonEvent"));
+        Assert.Equal(energyListeners, Listeners(f.Own, "OnCharge"));
+        TapOn(f, button);
+        Assert.True(f.Own.IsGuarding);
+    }
+
+    private static int Listeners(object owner, string eventName)
+    {
+        var field = owner.GetType().GetField(eventName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)
+            ?? owner.GetType().BaseType!.GetField(eventName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        return (field.GetValue(owner) as Delegate)?.GetInvocationList().Length ?? 0;
+    }
 }
