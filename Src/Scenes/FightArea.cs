@@ -21,18 +21,21 @@ public static class FightArea
     public const int EnemyRobotLayer = 12;
 
     /// <summary>
-    /// The fight's own scale: the robots' authored home poses (±3 along X, scale 3) shrink to robots a little
-    /// taller than the arena props, a short walk apart.
+    /// The fight's own scale: the robots' authored home poses (±3 along X, scale 3) become robots that tower over
+    /// the arena props and fill the fight camera's view, a short walk apart.
     /// </summary>
-    public const float FIGHT_SCALE = 0.5f;
+    public const float FIGHT_SCALE = 0.8f;
+
+    /// <summary>How far from the arena's middle the invisible side walls stand, in world units: both robots stay in view.</summary>
+    public const float WALL_X = 5.2f;
 
     // The robot's body in model units: the torso and legs, not the swinging arms.
     private static readonly Vector3 BodySize = new(1f, 2.2f, 0.7f);
     private static readonly Vector3 BodyCenter = new(0f, 1.1f, 0f);
 
     // The reach of a punch in model units: a ball in front of the chest.
-    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.55f);
-    private const float ReachRadius = 0.5f;
+    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.5f);
+    private const float ReachRadius = 0.45f;
 
     // Slows a robot that no longer drives itself (there is no floor friction along the fight's axis).
     private const float BodyDrag = 1.5f;
@@ -45,6 +48,7 @@ public static class FightArea
         root.Transform.LocalPosition = Map.ARENA_POSITION;
         root.Transform.LocalScale = new Vector3(FIGHT_SCALE);
 
+        Walls(scene);
         var playerStats = scene.Content.Load<SO_RobotStats>(PlayerStatsPath) ?? new SO_RobotStats();
         var enemyStats = scene.Content.Load<SO_RobotStats>(EnemyStatsPath) ?? new SO_RobotStats();
         var own = Robot(scene, root.Transform, "PlayerRobot", PLAYER_TAG, PlayerRobotLayer, ENEMY_TAG, EnemyRobotLayer, playerStats);
@@ -59,6 +63,8 @@ public static class FightArea
 
         var ai = enemy.SceneObject.AddComponent<RobotIA>();
         ai.kqCharacter = enemy;
+
+        scene.CreateObject("FightDebugKeys").AddComponent<FightDebugKeys>();
     }
 
     private static KqCharacterRobot Robot(Scene scene, Transform parent, string name, string tag, int layer, string adversaryTag,
@@ -78,7 +84,7 @@ public static class FightArea
         box.Size = BodySize;
         box.Center = BodyCenter;
 
-        var animation = obj.AddComponent<RobotAnimation>();
+        var animation = RobotAnimatorController.Attach(obj);
         var robot = obj.AddComponent<KqCharacterRobot>();
         robot._characterRigidbody = body;
         robot._robotAnimation = animation;
@@ -103,6 +109,17 @@ public static class FightArea
         volume.Validate();
         brain.SubDetectorElements[0] = new SubDetectorElement(KqCharacterRobot.ADVERSARY_IN_RANGE, volume);
         return brain;
+    }
+
+    // The fight runs along X only: two walls keep the robots between the props and inside the camera's view.
+    private static void Walls(Scene scene)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var wall = scene.CreateObject(side < 0f ? "WallLeft" : "WallRight");
+            wall.Transform.Position = Map.ARENA_POSITION + new Vector3(side * (WALL_X + 0.5f), 3f, 0f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 6f, 6f);
+        }
     }
 
     private static void Place(Transform t, Vector3 position, Vector3 angles, float scale)
