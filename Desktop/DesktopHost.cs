@@ -15,12 +15,6 @@ internal sealed class DesktopHost
 {
     private static readonly Color Bars = new(12, 12, 16, 255);
 
-#if DEBUG
-    private const bool IsTestBuild = true;
-#else
-    private const bool IsTestBuild = false;
-#endif
-
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private readonly FocusWatcher _focus = new();
@@ -37,7 +31,8 @@ internal sealed class DesktopHost
     /// <summary>Checks the data folder, the content and the display before any window opens (exit 2 on a problem), then plays.</summary>
     public int Run()
     {
-        var log = new Log(IsTestBuild, new ConsoleLogSink());
+        // Debug lines and debug keys belong to a development run, asked for with --debug.
+        var log = new Log(_options.Debug, new ConsoleLogSink());
         SaveFolder saves;
         try
         {

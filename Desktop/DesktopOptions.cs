@@ -17,6 +17,7 @@ internal sealed class DesktopOptions
         "  --window WxH              window size in pixels (default 540x1170); the window can be resized\n" +
         "  --stats                   no frame cap; print update/draw times and allocations at exit\n" +
         "  --export-sounds DIR       write every sound effect as a WAV file to DIR and exit\n" +
+        "  --debug                   a development run: debug keys (C, V, B add resources) and debug log lines\n" +
         "  --help                    show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1400x24\" Korvex.Desktop ...";
 
@@ -36,6 +37,9 @@ internal sealed class DesktopOptions
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
 
     public bool Stats { get; private set; }
+
+    /// <summary>A development run: the game's debug keys and its debug log lines are on.</summary>
+    public bool Debug { get; private set; }
 
     public string? ExportSounds { get; private set; }
 
@@ -68,6 +72,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--stats":
                     o.Stats = true;
+                    break;
+                case "--debug":
+                    o.Debug = true;
                     break;
                 case "--export-sounds":
                     o.ExportSounds = Value(args, ref i, a);

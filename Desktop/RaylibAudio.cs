@@ -7,11 +7,12 @@ namespace Korvex.Desktop;
 /// <summary>
 /// Sound effects through raylib: every recipe under "Sounds/Effects" is synthesised once at start-up into a sound
 /// plus a few aliases, so quick repeats overlap instead of cutting each other off. Without an audio device it
-/// stays silent after one warning.
+/// stays silent after one line, "no audio device: sound is off", instead of the audio libraries' own pages.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     public const string EffectsFolder = "Sounds/Effects";
+    public const string NoDevice = "no audio device: sound is off";
     private const int Voices = 4;
 
     private readonly Dictionary<string, Sound[]> _sounds = new(StringComparer.Ordinal);
@@ -20,11 +21,18 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(ContentStore content, Log log)
     {
-        InitAudioDevice();
+        // The device probing talks through raylib's log and straight to standard error: both are hushed while
+        // it runs, and the outcome is told in one line.
+        SetTraceLogLevel(TraceLogLevel.None);
+        using (QuietStandardError.Begin())
+        {
+            InitAudioDevice();
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = IsAudioDeviceReady();
         if (!_ready)
         {
-            log.Warning("Audio: no audio device; sound effects are silent");
+            log.Warning(NoDevice);
             return;
         }
         foreach (var path in content.List(EffectsFolder))

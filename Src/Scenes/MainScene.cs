@@ -55,6 +55,7 @@ public static class MainScene
         scene.CreateObject("DataManager").AddComponent<DataManager>();
         var game = scene.CreateObject("Game").AddComponent<Game>();
         scene.CreateObject("KqQuitManager").AddComponent<KqQuitManager>();
+        scene.CreateObject("BackKey").AddComponent<BackKey>();
         return game;
     }
 

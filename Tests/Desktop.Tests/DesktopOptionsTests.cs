@@ -8,11 +8,11 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[]
         {
             "--data-dir", "saves", "--frames", "60", "--screenshot", "a.png", "--screenshot-every", "10", "shots",
-            "--window", "900x800", "--stats",
+            "--window", "900x800", "--stats", "--debug",
         });
 
-        Assert.Equal(("saves", 60, "a.png", 10, "shots", 900, 800, true),
-            (o.DataDir, o.Frames, o.Screenshot, o.ScreenshotEvery, o.ScreenshotDir, o.WindowWidth, o.WindowHeight, o.Stats));
+        Assert.Equal(("saves", 60, "a.png", 10, "shots", 900, 800, true, true),
+            (o.DataDir, o.Frames, o.Screenshot, o.ScreenshotEvery, o.ScreenshotDir, o.WindowWidth, o.WindowHeight, o.Stats, o.Debug));
     }
 
     [Fact]
@@ -20,7 +20,7 @@ public class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(Array.Empty<string>());
 
-        Assert.Equal((540, 1170, 0, null, false), (o.WindowWidth, o.WindowHeight, o.Frames, o.Screenshot, o.Help));
+        Assert.Equal((540, 1170, 0, null, false, false), (o.WindowWidth, o.WindowHeight, o.Frames, o.Screenshot, o.Help, o.Debug));
     }
 
     [Theory]

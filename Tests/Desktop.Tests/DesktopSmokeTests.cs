@@ -29,7 +29,10 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
         Assert.DoesNotContain("[error]", errors);
-        Assert.Equal(silent ? 1 : 0, errors.Split('\n').Count(l => l.Contains("Audio: no audio device", StringComparison.Ordinal)));
+        // Without a card: one line of ours, none of the audio libraries' own.
+        Assert.Equal(silent ? 1 : 0, errors.Split('\n').Count(l => l.Contains(RaylibAudio.NoDevice, StringComparison.Ordinal)));
+        Assert.DoesNotContain("ALSA lib", errors);
+        Assert.DoesNotContain("AUDIO:", errors);
         Assert.True(File.Exists(Path.Combine(_dir, "data", "prefs.db")), "no save file in the data folder");
         var image = PngImage.Read(shot);
         Assert.Equal((1248, 2688), (image.Width, image.Height));

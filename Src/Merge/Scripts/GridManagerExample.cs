@@ -135,18 +135,10 @@ public class GridManagerExample : KQBehaviour
 
     protected override void Update()
     {
-        var keys = Scene.Input;
-        if (keys.GetKeyDown(Key.C))
+        // A development aid: only in a debug run (the desktop's --debug), never for a player.
+        if (IsTestBuild())
         {
-            AddResource(0);
-        }
-        if (keys.GetKeyDown(Key.V))
-        {
-            AddResource(4);
-        }
-        if (keys.GetKeyDown(Key.B))
-        {
-            AddResource(8);
+            AddResourceOnDebugKeys();
         }
         if (cursor.isHoldingObject && RayUnderPointer(out var hit))
         {
@@ -178,6 +170,23 @@ public class GridManagerExample : KQBehaviour
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    private void AddResourceOnDebugKeys()
+    {
+        var keys = Scene.Input;
+        if (keys.GetKeyDown(Key.C))
+        {
+            AddResource(0);
+        }
+        if (keys.GetKeyDown(Key.V))
+        {
+            AddResource(4);
+        }
+        if (keys.GetKeyDown(Key.B))
+        {
+            AddResource(8);
         }
     }
 

@@ -152,7 +152,7 @@ public class MergeGrid : KQBehaviour
     {
         if (!TryFirstFree(out var x, out var y))
         {
-            Scene.Log.Info("No more space available");
+            DebugLog("No more space available");
             return null;
         }
         return Add(familly, tier, x, y);
@@ -181,7 +181,7 @@ public class MergeGrid : KQBehaviour
     {
         if (!TryFirstFree(out var x, out var y))
         {
-            Scene.Log.Info("No more space available");
+            DebugLog("No more space available");
             return null;
         }
         return Add(gridObject, GetSlot(x, y));
@@ -403,7 +403,7 @@ public class MergeGrid : KQBehaviour
     {
         if (!ADataManager.HasKey(key))
         {
-            Scene.Log.Info("Cant load save as there is no save");
+            DebugLog("Cant load save as there is no save");
             return false;
         }
         if (!ADataManager.TryGetJson(key, out var json, out var problem))
@@ -433,7 +433,7 @@ public class MergeGrid : KQBehaviour
                 }
                 if (!slot.IsEmpty())
                 {
-                    Scene.Log.Info("GridSlot _Load() : Found an existing grid slot that wasn't empty " + x + ";" + y);
+                    DebugLog("GridSlot _Load() : Found an existing grid slot that wasn't empty " + x + ";" + y);
                     slot.UnsetGridObject(true);
                 }
                 // A record smaller than the board leaves the cells it does not describe empty.

@@ -6,4 +6,9 @@ public abstract class AMenu : KQBehaviour
     public virtual void Display() => SceneObject.SetActive(true);
 
     public virtual void Hide() => SceneObject.SetActive(false);
+
+    /// <summary>The screen's back action (Esc on a desktop, the back button on a phone); a screen without one does nothing.</summary>
+    public virtual void OnBack()
+    {
+    }
 }

@@ -66,10 +66,16 @@ public class HomeBoardTests
     [InlineData(Key.C, 0, 1)]
     [InlineData(Key.V, 4, 16)]
     [InlineData(Key.B, 8, 256)]
-    public void Debug_keys_add_a_resource_and_raise_the_resource_value(Key key, int tier, int value)
+    public void Debug_keys_add_a_resource_only_in_a_debug_run_and_raise_the_resource_value(Key key, int tier, int value)
     {
         var home = HomeFixture.Cleared();
         var before = KQBehaviour.dataManager.GetResourceLevel();
+        home.Host.KeyDown(key);
+        home.Host.KeyUp(key);
+        home.Host.Scene.Log.IsTestBuild = false;
+        home.Host.StepSeconds(0.2f);
+        Assert.Null(home.Board.At(0, 0));
+        home.Host.Scene.Log.IsTestBuild = true;
 
         home.Host.KeyDown(key);
         home.Host.Step();
