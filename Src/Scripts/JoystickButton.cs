@@ -52,6 +52,14 @@ public class JoystickButton : KQBehaviour
     protected bool _isCharged;
     protected RobotAbility _currentAbilitySaved = RobotAbility.Default;
 
+    // The side of the threshold the last energy event was on (none yet since the last state change).
+    private bool? _sideSeen;
+
+    // The two stored keys of this button, made once per index rather than on every look-up.
+    private int _keysIndex = int.MinValue;
+    private string _abilityKey = "";
+    private string _unlockedKey = "";
+
     public bool CanBePressed => _isCharged && IsUnlocked();
 
     /// <summary>A fight button below its energy threshold: it wears the pressed colour until the gauge reaches it.</summary>
@@ -63,10 +71,17 @@ public class JoystickButton : KQBehaviour
 
     public static string ComputeSaveName_Ability(int index) => ComputeSaveName(index) + SAVE_SUFFIX_ABILITY;
 
-    public string GetSaveName_Ability() => ComputeSaveName_Ability(myIndex);
+    public string GetSaveName_Ability()
+    {
+        KeysForIndex();
+        return _abilityKey;
+    }
 
-    public bool IsUnlocked() =>
-        unlockAtStart || ADataManager.GetBool(UNLOCKED_PREFIX + myIndex.ToString(CultureInfo.InvariantCulture)) || HasSave();
+    public bool IsUnlocked()
+    {
+        KeysForIndex();
+        return unlockAtStart || ADataManager.GetBool(_unlockedKey) || HasSave();
+    }
 
     public bool HasSave() => ADataManager.HasKey(GetSaveName_Ability());
 
@@ -95,12 +110,14 @@ public class JoystickButton : KQBehaviour
 
     public void CheckIfButtonCharged(float ratio)
     {
-        if (!IsUnlocked())
+        // Energy comes every physics step: the store is asked about the lock only when the ratio changes side.
+        var charged = ratio >= chargeNecessary;
+        if (charged == _sideSeen)
         {
             return;
         }
-        var charged = ratio >= chargeNecessary;
-        if (charged == _isCharged)
+        _sideSeen = charged;
+        if (charged == _isCharged || !IsUnlocked())
         {
             return;
         }
@@ -222,7 +239,11 @@ public class JoystickButton : KQBehaviour
         Game.OnStateChange -= OnGameStateChanged;
     }
 
-    private void OnGameStateChanged(Game.States state) => LoadSave();
+    private void OnGameStateChanged(Game.States state)
+    {
+        _sideSeen = null;
+        LoadSave();
+    }
 
     // The ability as it is at press time, on the player's robot.
     private void FireAbility() => PlayerRobot()?.ActivateAbility(robotAbilityAssigned);
@@ -268,6 +289,16 @@ public class JoystickButton : KQBehaviour
         // Left in the store as it is: only the next real equip replaces it.
         DebugLogWarning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : " + saved, SceneObject);
         return null;
+    }
+
+    private void KeysForIndex()
+    {
+        if (_keysIndex != myIndex)
+        {
+            _keysIndex = myIndex;
+            _abilityKey = ComputeSaveName_Ability(myIndex);
+            _unlockedKey = UNLOCKED_PREFIX + myIndex.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private Material? Material() => renderer?.Material;
