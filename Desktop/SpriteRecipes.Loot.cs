@@ -4,7 +4,7 @@ namespace Korvex.Desktop;
 
 internal static partial class SpriteRecipes
 {
-    /// <summary>Loot tiers colour from plain to precious.</summary>
+    /// <summary>Loot tiers colour from plain to precious, one per resource tier.</summary>
     private static readonly Vector4[] TierColors =
     {
         new(0.62f, 0.66f, 0.7f, 1f),
@@ -13,9 +13,16 @@ internal static partial class SpriteRecipes
         new(0.7f, 0.4f, 0.95f, 1f),
         new(1f, 0.66f, 0.15f, 1f),
         new(1f, 0.3f, 0.3f, 1f),
+        new(0.25f, 0.9f, 0.9f, 1f),
+        new(1f, 0.45f, 0.75f, 1f),
+        new(1f, 0.85f, 0.2f, 1f),
+        new(0.15f, 0.75f, 0.5f, 1f),
+        new(0.3f, 0.35f, 0.95f, 1f),
+        new(0.85f, 0.1f, 0.35f, 1f),
+        new(0.95f, 0.95f, 1f, 1f),
     };
 
-    /// <summary>"Loot_1" … "Loot_6": a faceted gem whose colour and cut grow with the tier.</summary>
+    /// <summary>"Loot_1" … "Loot_13": a faceted gem whose colour and cut grow with the tier.</summary>
     private static void AddLoot(Dictionary<string, SpriteRecipe> all)
     {
         for (var tier = 1; tier <= TierColors.Length; tier++)

@@ -42,6 +42,8 @@ internal static partial class SpriteRecipes
         AddAbilities(all);
         AddAbilityBadges(all);
         AddLoot(all);
+        AddRadar(all);
+        AddMenus(all);
         return all;
     }
 

@@ -1,6 +1,30 @@
+using Korvex.Engine;
+
 namespace Korvex;
 
-/// <summary>The fight screen (state Playing).</summary>
+/// <summary>
+/// The fight screen (state Playing): the HUD container the fight's bars, buttons and joystick live in, a back
+/// button that leaves for home through an interstitial, and a skip button that boosts the robot for a rewarded video.
+/// </summary>
 public sealed class MenuGame : AMenu
 {
+    public Button bBack = null!;
+    public Button bSkip = null!;
+    public SceneObject UIContainer = null!;
+
+    public override void Display()
+    {
+        base.Display();
+        UIContainer.SetActive(true);
+        bSkip.SceneObject.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        bBack.OnClick.AddListener(() =>
+        {
+            PlayEffect("bBack", 1f);
+            kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home);
+        });
+    }
 }

@@ -1,6 +1,160 @@
+using System.Globalization;
+using Korvex.Engine;
+
 namespace Korvex;
 
-/// <summary>The home screen (state Home).</summary>
+/// <summary>
+/// The home screen (state Home): play, settings, the skill grid and idle farm buttons with their locked
+/// counterparts, and the sub-menu panels (merge board, skill grid) that fade between each other with their cameras.
+/// </summary>
 public sealed class MenuHome : AMenu
 {
+    public const float SUB_MENU_FADE = 0.2f;
+
+    public Button bPlay = null!;
+    public Button bSetting = null!;
+    public Button bSkills = null!;
+    public Button bSkills_Uninterractable = null!;
+    public Button bSkills_BackToMerge = null!;
+    public Button bAfkFarm = null!;
+    public Button bAfkFarm_Uninterractable = null!;
+    public Text textSkill_UnlockSkills = null!;
+    public Text textSkill_UnlockFarm = null!;
+
+    /// <summary>The sub-menu panels, indexed by <see cref="HomeSubMenu"/>.</summary>
+    public List<CanvasGroup?> _listSubMenu = new();
+
+    /// <summary>The idle farm panel, shown in place of the home screen.</summary>
+    public SceneObject? abAfkFarm;
+
+    public HomeSubMenu _currentSubMenu = HomeSubMenu.None;
+    public int nbWinToUnlockSkills = 10;
+    public int nbWinToUnlockFarm = 7;
+
+    public CanvasGroup? GetSubMenu(HomeSubMenu subMenu)
+    {
+        var index = (int)subMenu;
+        return index >= 0 && index < _listSubMenu.Count ? _listSubMenu[index] : null;
+    }
+
+    /// <summary>Fades the current panel out and <paramref name="subMenu"/> in after <paramref name="delayForNewMenu"/> seconds, with its camera.</summary>
+    public void SetSubMenu(HomeSubMenu subMenu, float delayForNewMenu = 0f)
+    {
+        var previous = _currentSubMenu;
+        if (previous != HomeSubMenu.None && previous != subMenu && GetSubMenu(previous) is { } old)
+        {
+            old.Interactable = false;
+            old.KillTweens();
+            // A return to the panel before the fade ends keeps it on screen.
+            old.TweenAlpha(0f, SUB_MENU_FADE).OnComplete(() =>
+            {
+                if (_currentSubMenu != previous)
+                {
+                    old.SceneObject.SetActive(false);
+                }
+            });
+        }
+        var target = GetSubMenu(subMenu);
+        if (target is not null)
+        {
+            target.SceneObject.SetActive(true);
+            target.Interactable = true;
+        }
+        string camera;
+        switch (subMenu)
+        {
+            case HomeSubMenu.SkillsV2:
+                camera = CameraArea.UNLOCK_SKILLS_CAM_V2;
+                break;
+            case HomeSubMenu.Skills:
+                camera = CameraArea.UNLOCK_SKILLS_CAM;
+                break;
+            case HomeSubMenu.Merge:
+                target?.KillTweens();
+                camera = CameraArea.MERGE_CAM;
+                break;
+            default:
+                _currentSubMenu = subMenu;
+                return;
+        }
+        target?.TweenAlpha(1f, SUB_MENU_FADE).SetDelay(delayForNewMenu);
+        cam.ChangeCam(camera);
+        _currentSubMenu = subMenu;
+    }
+
+    /// <summary>Shows the locked skill and farm buttons, with the levels still to win, until enough levels are won.</summary>
+    public void UpdateButtonsLocked()
+    {
+        var wins = dataManager.GetNbLevelWin();
+        ShowLock(wins, nbWinToUnlockSkills, bSkills, bSkills_Uninterractable, textSkill_UnlockSkills);
+        ShowLock(wins, nbWinToUnlockFarm, bAfkFarm, bAfkFarm_Uninterractable, textSkill_UnlockFarm);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_listSubMenu.Count == 0)
+        {
+            DebugLogError("MenuHome : Uuuh... there is no SubMenu registered in _listSubMenu. wtf ?");
+        }
+        foreach (var panel in _listSubMenu)
+        {
+            if (panel is not null)
+            {
+                panel.Alpha = 0f;
+                panel.SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    protected override void Start()
+    {
+        bSkills.OnClick.AddListener(() =>
+        {
+            SetSubMenu(HomeSubMenu.SkillsV2, 0.1f);
+            PlayEffect("Skills", 0.5f);
+        });
+        bSkills_BackToMerge.OnClick.AddListener(() =>
+        {
+            SetSubMenu(HomeSubMenu.Merge, 0.1f);
+            kqManager.soundManager.PlayEffect("Skills", 0.5f, Scene.Random.Range(0.75f, 0.85f), "", 0.03f);
+        });
+        bPlay.OnClick.AddListener(() =>
+        {
+            PlayEffect("Play", 1f);
+            kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Playing);
+        });
+        bSetting.OnClick.AddListener(kqManager.settingManager.Show);
+        bAfkFarm.OnClick.AddListener(() =>
+        {
+            abAfkFarm?.SetActive(true);
+            SceneObject.SetActive(false);
+        });
+        nbWinToUnlockSkills = 5;
+        UpdateButtonsLocked();
+        dataManager.onSetNbLevelWin += OnNbLevelWinChanged;
+        SetSubMenu(HomeSubMenu.Merge, 0f);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (dataManager is not null)
+        {
+            dataManager.onSetNbLevelWin -= OnNbLevelWinChanged;
+        }
+    }
+
+    private void OnNbLevelWinChanged(int wins) => UpdateButtonsLocked();
+
+    private static void ShowLock(int wins, int needed, Button open, Button locked, Text countdown)
+    {
+        var isLocked = wins < needed;
+        locked.SceneObject.SetActive(isLocked);
+        open.SceneObject.SetActive(!isLocked);
+        if (isLocked)
+        {
+            countdown.Value = (needed - wins).ToString(CultureInfo.InvariantCulture) + " level to unlock";
+        }
+    }
 }

@@ -1,6 +1,39 @@
+using Korvex.Engine;
+
 namespace Korvex;
 
-/// <summary>The loss screen (state Lose).</summary>
+/// <summary>
+/// The loss screen (state Lose): retry goes home (the same map waits) through an interstitial, skip revives the
+/// robot boosted for a rewarded video, and about half of the losses offer the steal panel.
+/// </summary>
 public sealed class MenuLose : AMenu
 {
+    public Button bRetry = null!;
+    public Button bSkip = null!;
+    public Button bNext = null!;
+    public UIAB_Loot abLoot = null!;
+    public SceneObject baseUI = null!;
+
+    public override void Display()
+    {
+        base.Display();
+        bSkip.SceneObject.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        bRetry.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home));
+        bNext.OnClick.AddListener(() =>
+        {
+            abLoot.SceneObject.SetActive(true);
+            baseUI.SetActive(false);
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        baseUI.SetActive(true);
+        abLoot.SceneObject.SetActive(false);
+        bNext.SceneObject.SetActive(Scene.Random.Value > 0.5f);
+    }
 }

@@ -1,6 +1,32 @@
+using Korvex.Engine;
+
 namespace Korvex;
 
-/// <summary>The win screen (state Win).</summary>
+/// <summary>The win screen (state Win): next goes home through an interstitial; every third level it also offers the steal panel.</summary>
 public sealed class MenuWin : AMenu
 {
+    public Button bNext = null!;
+    public Button bNext_ToLoot = null!;
+    public SceneObject baseUI = null!;
+    public SceneObject abLoot = null!;
+
+    /// <summary>The steal panel follows wins on levels 5, 8, 11, …: the level, already advanced, is a multiple of 3 above 3.</summary>
+    public static bool OffersSteal(int level) => level % 3 == 0 && level > 3;
+
+    protected override void Start()
+    {
+        bNext.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home));
+        bNext_ToLoot.OnClick.AddListener(() =>
+        {
+            abLoot.SetActive(true);
+            baseUI.SetActive(false);
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        baseUI.SetActive(true);
+        abLoot.SetActive(false);
+        bNext_ToLoot.SceneObject.SetActive(OffersSteal(dataManager.GetLevel()));
+    }
 }

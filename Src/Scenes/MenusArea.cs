@@ -1,0 +1,362 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex;
+
+/// <summary>
+/// The four screens: home (stats, play, settings, the skill grid and farm buttons with their locks, the sub-menu
+/// panels), the fight HUD container with back and skip, and the win and loss screens with the loot recap; then,
+/// once the fight exists, the steal panels and the stage where the dummy robot waits.
+/// </summary>
+public static class MenusArea
+{
+    /// <summary>The steal panel's stage, far to the side of the arena so no other view sees it.</summary>
+    public static readonly Vector3 LootStagePosition = new(60f, 0f, 40f);
+
+    public static readonly Color Ink = new(0.05f, 0.07f, 0.12f, 0.78f);
+    public static readonly Color Green = Color.FromHex("#3FD27A");
+    public static readonly Color Yellow = Color.FromHex("#FFC93C");
+    public static readonly Color Blue = Color.FromHex("#3D8BFF");
+    public static readonly Color Purple = Color.FromHex("#9B5CF6");
+    public static readonly Color Red = Color.FromHex("#F0506E");
+    public static readonly Color Locked = Color.FromHex("#59606E");
+    public static readonly Color Muted = Color.FromHex("#A9B3C6");
+    public static readonly Color Dark = Color.FromHex("#1C2333");
+
+    private static readonly string[] StatNames = { "HEALTH", "ENERGY", "DAMAGE", "ARMOR", "RECHARGE", "SPEED" };
+
+    public static void BuildScreens(Canvas canvas, Game game)
+    {
+        game.menuHome = BuildHome(canvas.Transform);
+        BuildFarmPanel(canvas.Transform, game.menuHome);
+        game.menuGame = BuildFight(canvas.Transform);
+        game.menuLose = BuildLose(canvas.Transform);
+        game.menuWin = BuildWin(canvas.Transform);
+    }
+
+    /// <summary>The steal panels of the win and loss screens and the dummy's stage; needs the arena opponent.</summary>
+    public static void BuildSteal(Scene scene, Game game, Cam cam, KqCharacterRobot enemy)
+    {
+        var dummy = LootStage.Build(scene, LootStagePosition, enemy._robotStats);
+        var manager = dummy.SceneObject.AddComponent<ABLoot_DummyManager>();
+        manager._dummy = dummy;
+        manager._enemy = enemy;
+        manager._matsSelection = new Material?[] { LootStage.Highlight() };
+        LootStage.Camera(cam, LootStagePosition);
+
+        game.menuWin.abLoot = StealPanel(game.menuWin.Transform, manager).SceneObject;
+        game.menuLose.abLoot = StealPanel(game.menuLose.Transform, manager);
+        // Hidden until a screen opens it, so it first wakes up when it is shown.
+        game.menuWin.abLoot.SetActive(false);
+        game.menuLose.abLoot.SceneObject.SetActive(false);
+    }
+
+    // ---- home ----
+
+    private static MenuHome BuildHome(Transform canvas)
+    {
+        var rect = UiFactory.Fill(canvas, "MenuHome");
+        var menu = rect.SceneObject.AddComponent<MenuHome>();
+        var merge = SubMenu(rect.Transform, "Merge");
+        var skills = SubMenu(rect.Transform, "Skills");
+        var skillsV2 = SubMenu(rect.Transform, "SkillsV2");
+        menu._listSubMenu.Add(merge);
+        menu._listSubMenu.Add(skills);
+        menu._listSubMenu.Add(skillsV2);
+
+        var m = merge.Transform;
+        var level = Badge(m, "Level", new Vector2(0f, 1245f), new Vector2(440f, 120f));
+        level.SceneObject.AddComponent<UILevelLabel>().text = level;
+        menu.bSetting = IconButton(m, "bSetting", "Gear", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, "Select");
+        BuildStats(m);
+
+        menu.bSkills = Button(m, "bSkills", "SKILLS", new Vector2(-490f, -1130f), new Vector2(200f, 190f), Blue, "Ability_Hadoken", null, iconAbove: true);
+        (menu.bSkills_Uninterractable, menu.textSkill_UnlockSkills) = LockedButton(m, "bSkills_Uninterractable", new Vector2(-490f, -1130f));
+        menu.bAfkFarm = Button(m, "bAfkFarm", "FARM", new Vector2(-270f, -1130f), new Vector2(200f, 190f), Purple, "Coin", "Select", iconAbove: true);
+        (menu.bAfkFarm_Uninterractable, menu.textSkill_UnlockFarm) = LockedButton(m, "bAfkFarm_Uninterractable", new Vector2(-270f, -1130f));
+        menu.bPlay = Button(m, "bPlay", "PLAY", new Vector2(80f, -1130f), new Vector2(400f, 190f), Green, "Arrow", null);
+        menu.bPlay.GetComponentInChildren<Text>()!.FontSize = 84f;
+
+        Title(skills.Transform, "SKILLS", new Vector2(0f, 1180f), Color.White);
+        var v2 = skillsV2.Transform;
+        Title(v2, "SKILLS", new Vector2(0f, 1180f), Color.White);
+        Label(v2, "Hint", "Win levels to unlock new abilities", new Vector2(0f, 1060f), new Vector2(1100f, 70f), 40f, Muted);
+        menu.bSkills_BackToMerge = Button(v2, "bSkills_BackToMerge", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), Ink, "ArrowBack", null);
+        return menu;
+    }
+
+    private static CanvasGroup SubMenu(Transform screen, string name) =>
+        UiFactory.Fill(screen, name).SceneObject.AddComponent<CanvasGroup>();
+
+    // The robot's six stats: a radar chart and the numbers beside it.
+    private static void BuildStats(Transform merge)
+    {
+        var card = Panel(merge, "Stats", new Vector2(0f, 1035f), new Vector2(1200f, 270f), Ink);
+        var view = card.SceneObject.AddComponent<UIRobotStats>();
+
+        var chart = UiFactory.Rect(card.Transform, "StatsUI", new Vector2(-470f, 0f), new Vector2(180f, 180f));
+        var graph = UiFactory.Fill(chart.Transform, "Graph");
+        var web = UiFactory.Fill(graph.Transform, "Web").SceneObject.AddComponent<UIPolygon>();
+        web.web = true;
+        web.inset = 3;
+        web.Color = new Color(0.8f, 0.88f, 1f, 0.9f);
+        web.RaycastTarget = false;
+        var stats = chart.SceneObject.AddComponent<StatsUI>();
+        stats._proceduralGraph = graph.Transform;
+        stats.markerColor = Dark;
+        stats.iconColor = Color.White;
+        stats.sliceColor = new Color(0.25f, 0.85f, 1f, 0.85f);
+        view.statsUI = stats;
+
+        for (var i = 0; i < UIRobotStats.STAT_COUNT; i++)
+        {
+            var position = new Vector2(-170f + (265f * (i % 3)), i < 3 ? 58f : -62f);
+            var cell = UiFactory.Rect(card.Transform, "Stat" + i, position, new Vector2(250f, 110f));
+            Passive(UiFactory.Image(UiFactory.Rect(cell.Transform, "Icon", new Vector2(-88f, 0f), new Vector2(70f, 70f)), Color.White)).Sprite = UIRobotStats.Icons[i];
+            var value = Label(cell.Transform, "Value", "0", new Vector2(40f, 14f), new Vector2(170f, 64f), 54f, Color.White);
+            value.Alignment = TextAlignment.MiddleLeft;
+            var name = Label(cell.Transform, "Name", StatNames[i], new Vector2(40f, -34f), new Vector2(170f, 34f), 24f, Muted);
+            name.Alignment = TextAlignment.MiddleLeft;
+            view.valueTexts.Add(value);
+        }
+    }
+
+    private static (Button, Text) LockedButton(Transform parent, string name, Vector2 position)
+    {
+        var button = Button(parent, name, "", position, new Vector2(200f, 190f), Locked, null, null);
+        Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Lock", new Vector2(0f, 38f), new Vector2(80f, 80f)), Color.White)).Sprite = "Lock";
+        var countdown = Label(button.Transform, "Countdown", "", new Vector2(0f, -46f), new Vector2(180f, 80f), 27f, Color.White);
+        countdown.Bold = true;
+        return (button, countdown);
+    }
+
+    // Stands in for the idle farm until it has its own panel: a title and the way back home.
+    private static void BuildFarmPanel(Transform canvas, MenuHome home)
+    {
+        var rect = UiFactory.Fill(canvas, "AbAfkFarm");
+        UiFactory.Image(rect, new Color(0.04f, 0.05f, 0.09f, 0.8f));
+        Title(rect.Transform, "IDLE FARM", new Vector2(0f, 1180f), Color.White);
+        var back = Button(rect.Transform, "bBack", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), Ink, "ArrowBack", "bBack");
+        back.OnClick.AddListener(() =>
+        {
+            KQBehaviour.cam.ChangeCam(CameraArea.MERGE_CAM);
+            home.SceneObject.SetActive(true);
+            rect.SceneObject.SetActive(false);
+        });
+        rect.SceneObject.SetActive(false);
+        home.abAfkFarm = rect.SceneObject;
+    }
+
+    // ---- fight ----
+
+    private static MenuGame BuildFight(Transform canvas)
+    {
+        var rect = UiFactory.Fill(canvas, "MenuGame");
+        var menu = rect.SceneObject.AddComponent<MenuGame>();
+        menu.UIContainer = UiFactory.Fill(rect.Transform, "UIContainer").SceneObject;
+        rect.SceneObject.AddComponent<MatchUI>();
+        menu.bBack = IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, null);
+        menu.bSkip = Button(rect.Transform, "bSkip", "SKIP", new Vector2(455f, 1245f), new Vector2(280f, 130f), Yellow, "Video", null, labelColor: Dark);
+        return menu;
+    }
+
+    // ---- win and loss ----
+
+    private static MenuWin BuildWin(Transform canvas)
+    {
+        var rect = UiFactory.Fill(canvas, "MenuWin");
+        var menu = rect.SceneObject.AddComponent<MenuWin>();
+        var baseUI = UiFactory.Fill(rect.Transform, "BaseUI");
+        UiFactory.Image(baseUI, new Color(0.02f, 0.03f, 0.08f, 0.5f));
+        var b = baseUI.Transform;
+        Stars(b, new Vector2(0f, 1060f));
+        Title(b, "VICTORY!", new Vector2(0f, 850f), Yellow, 170f);
+        var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
+        level.Bold = true;
+        var label = level.SceneObject.AddComponent<UILevelLabel>();
+        label.text = level;
+        label.offset = -1;
+        label.suffix = " CLEARED";
+        LootCard(b, new Vector2(0f, 250f));
+        menu.bNext_ToLoot = Button(b, "bNext_ToLoot", "STEAL A PART", new Vector2(0f, -420f), new Vector2(640f, 170f), Purple, "Star", "Select");
+        menu.bNext = Button(b, "bNext", "NEXT", new Vector2(0f, -700f), new Vector2(640f, 190f), Green, "Arrow", "Select");
+        menu.baseUI = baseUI.SceneObject;
+        return menu;
+    }
+
+    private static MenuLose BuildLose(Transform canvas)
+    {
+        var rect = UiFactory.Fill(canvas, "MenuLose");
+        var menu = rect.SceneObject.AddComponent<MenuLose>();
+        var baseUI = UiFactory.Fill(rect.Transform, "BaseUI");
+        UiFactory.Image(baseUI, new Color(0.12f, 0.02f, 0.04f, 0.55f));
+        var b = baseUI.Transform;
+        Passive(UiFactory.Image(UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f)), Red)).Sprite = "Cross";
+        Title(b, "DEFEAT", new Vector2(0f, 850f), Red, 170f);
+        var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
+        level.Bold = true;
+        level.SceneObject.AddComponent<UILevelLabel>().text = level;
+        LootCard(b, new Vector2(0f, 250f));
+        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -380f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
+        menu.bRetry = Button(b, "bRetry", "RETRY", new Vector2(0f, -620f), new Vector2(640f, 170f), Blue, null, null);
+        menu.bNext = Button(b, "bNext", "STEAL A PART", new Vector2(0f, -850f), new Vector2(640f, 160f), Purple, "Star", "Select");
+        menu.baseUI = baseUI.SceneObject;
+        return menu;
+    }
+
+    private static void Stars(Transform parent, Vector2 centre)
+    {
+        for (var i = -1; i <= 1; i++)
+        {
+            var size = i == 0 ? 190f : 140f;
+            var star = UiFactory.Rect(parent, "Star" + (i + 1), centre + new Vector2(190f * i, i == 0 ? 30f : 0f), new Vector2(size));
+            Passive(UiFactory.Image(star, Yellow)).Sprite = "Star";
+        }
+    }
+
+    // The loot recap: the opponent's health bar with a marker for each of the three drops.
+    private static void LootCard(Transform parent, Vector2 position)
+    {
+        var card = Panel(parent, "Loot", position, new Vector2(1000f, 470f), Ink);
+        var c = card.Transform;
+        Label(c, "Title", "LOOT", new Vector2(0f, 185f), new Vector2(600f, 70f), 54f, Color.White).Bold = true;
+        var bar = Panel(c, "HealthBar", new Vector2(0f, -70f), new Vector2(860f, 64f), Dark);
+        var fill = Passive(UiFactory.Image(UiFactory.Fill(bar.Transform, "Fill"), Red));
+        fill.Sprite = "Panel";
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        Label(c, "Opponent", "OPPONENT", new Vector2(0f, -150f), new Vector2(600f, 50f), 30f, Muted);
+
+        var loot = card.SceneObject.AddComponent<LootUI>();
+        loot.iHealthBar = fill;
+        for (var tier = 0; tier < ResourceLookCount(); tier++)
+        {
+            loot.iconList.Add(LootUI.IconName(tier));
+        }
+        for (var i = 0; i < LootUI.LOOT_STEPS.Length; i++)
+        {
+            var x = 860f * (LootUI.LOOT_STEPS[i] - 0.5f);
+            Passive(UiFactory.Image(UiFactory.Rect(c, "Tick" + i, new Vector2(x, -70f), new Vector2(8f, 84f)), Color.White));
+            Passive(UiFactory.Image(UiFactory.Rect(c, "Slot" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), new Color(1f, 1f, 1f, 0.25f))).Sprite = "Ring";
+            var marker = Passive(UiFactory.Image(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), Dark));
+            marker.Sprite = "Circle";
+            var icon = Passive(UiFactory.Image(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(100f, 100f)), Color.White));
+            icon.Sprite = LootUI.IconName(0);
+            loot.iloot.Add(marker);
+            loot.ilootIcon.Add(icon);
+        }
+    }
+
+    // Every tier a drop can have is a resource tier of the board.
+    private static int ResourceLookCount() =>
+        SO_MergeDatas.GetFamily_Static(MergeFamily.Resource, logError: false)?.listTemplateTier.Count ?? 0;
+
+    private static UIAB_Loot StealPanel(Transform screen, ABLoot_DummyManager manager)
+    {
+        var rect = UiFactory.Fill(screen, "StealPanel");
+        var panel = rect.SceneObject.AddComponent<UIAB_Loot>();
+        panel._dummyManager = manager;
+        var p = rect.Transform;
+        Panel(p, "TopBand", new Vector2(0f, 1180f), new Vector2(1248f, 420f), Ink);
+
+        var invite = UiFactory.Rect(p, "tStealYourOpponent", new Vector2(0f, 1150f), new Vector2(1200f, 260f));
+        Title(invite.Transform, "STEAL A PART!", new Vector2(0f, 40f), Yellow, 110f);
+        Label(invite.Transform, "Hint", "Watch a video: the light stops on one of its parts", new Vector2(0f, -80f), new Vector2(1100f, 60f), 36f, Color.White);
+        panel.tStealYourOpponent = invite.SceneObject;
+
+        var result = Panel(p, "textItemSteal", new Vector2(0f, -540f), new Vector2(820f, 260f), Ink);
+        var r = result.Transform;
+        Label(r, "Got", "YOU GOT", new Vector2(0f, 82f), new Vector2(700f, 60f), 40f, Muted).Bold = true;
+        var icon = Passive(UiFactory.Image(UiFactory.Rect(r, "Icon", new Vector2(-250f, -30f), new Vector2(130f, 130f)), Color.White));
+        panel.stolenItemIcon = icon;
+        var name = Label(r, "stolenItemName", "", new Vector2(70f, -30f), new Vector2(560f, 110f), 62f, Yellow);
+        name.Bold = true;
+        panel.stolenItemName = name;
+        var full = Label(r, "tBoardFull", UIAB_Loot.BOARD_FULL, new Vector2(0f, -175f), new Vector2(1000f, 60f), 34f, Red);
+        full.Bold = true;
+        panel.tBoardFull = full.SceneObject;
+        panel.textItemSteal = result.SceneObject;
+
+        panel._bSteal = Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
+        panel._bNextPretty = Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -820f), new Vector2(640f, 190f), Green, "Check", "Select");
+        panel._bNext = Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), Locked, null, "Select");
+        panel._bNext.SceneObject.AddComponent<CanvasGroup>();
+        return panel;
+    }
+
+    // ---- pieces ----
+
+    /// <summary>A rounded button with a label, an optional icon (left of the label, or above it), hover and press feedback and a click sound.</summary>
+    private static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, string? icon,
+        string? sound, bool iconAbove = false, Color? labelColor = null)
+    {
+        var button = UiFactory.Button(parent, name, label, position, size, color);
+        ((Image)button.TargetGraphic!).Sprite = "Panel";
+        var rim = Passive(UiFactory.Image(UiFactory.Fill(button.Transform, "Rim"), new Color(1f, 1f, 1f, 0.22f)));
+        rim.Sprite = "PanelOutline";
+        rim.SceneObject.Transform.SetSiblingIndex(0);
+        var text = button.GetComponentInChildren<Text>()!;
+        text.Color = labelColor ?? Color.White;
+        if (icon is not null)
+        {
+            var iconSize = iconAbove ? size.Y * 0.5f : size.Y * 0.55f;
+            var iconPosition = iconAbove ? new Vector2(0f, size.Y * 0.14f) : new Vector2((-size.X * 0.5f) + (size.Y * 0.5f), 0f);
+            var glyph = Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Icon", iconPosition, new Vector2(iconSize)), labelColor ?? Color.White));
+            glyph.Sprite = icon;
+            var label2 = text.RectTransform!;
+            if (iconAbove)
+            {
+                text.FontSize = size.Y * 0.2f;
+                label2.AnchoredPosition = new Vector2(0f, -size.Y * 0.3f);
+                label2.SizeDelta = new Vector2(0f, -size.Y * 0.6f);
+            }
+            else if (label.Length > 0)
+            {
+                label2.AnchoredPosition = new Vector2(size.Y * 0.3f, 0f);
+            }
+        }
+        var feedback = button.SceneObject.AddComponent<UIButtonFeedback>();
+        feedback.clickSound = sound;
+        return button;
+    }
+
+    private static Button IconButton(Transform parent, string name, string icon, Vector2 position, Vector2 size, Color color, string? sound)
+    {
+        var button = Button(parent, name, "", position, size, color, null, sound);
+        Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Icon", Vector2.Zero, size * 0.62f), Color.White)).Sprite = icon;
+        return button;
+    }
+
+    private static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var rect = UiFactory.Rect(parent, name, position, size);
+        var image = UiFactory.Image(rect, color);
+        image.Sprite = "Panel";
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    private static Text Badge(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rect = Panel(parent, name, position, size, Ink);
+        var text = UiFactory.Label(rect.Transform, "Text", "", 58f, Vector2.Zero, size, Color.White);
+        text.Bold = true;
+        return text;
+    }
+
+    private static Text Title(Transform parent, string value, Vector2 position, Color color, float fontSize = 120f)
+    {
+        var text = UiFactory.Label(parent, "Title", value, fontSize, position, new Vector2(1200f, fontSize * 1.3f), color);
+        text.Bold = true;
+        return text;
+    }
+
+    private static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
+        UiFactory.Label(parent, name, value, fontSize, position, size, color);
+
+    private static Image Passive(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
+    }
+}

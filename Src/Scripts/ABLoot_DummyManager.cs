@@ -1,0 +1,167 @@
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The steal panel's dummy: a look-alike of the arena opponent, dressed with the same parts at every fight
+/// start, and a highlight that runs over its four parts on the win and loss screens. A steal makes the highlight
+/// race and then slow down until it stops on one part, which is then offered through <see cref="onConfirmSelection"/>
+/// (none when the opponent fought without that part).
+/// </summary>
+public sealed class ABLoot_DummyManager : KQBehaviour
+{
+    public KqCharacterRobot _dummy = null!;
+    public KqCharacterRobot _enemy = null!;
+    public float timeBeforeSwitching_Start = 0.1f;
+    public float timeBeforeSwitching_End = 1f;
+    public float durationStealing = 1f;
+    public float timeBeforeSwitching_Base = 0.5f;
+    public float currentTimeBeforeSwitching = 0.5f;
+    public SkeletonPart[] _arrPartOrder = { SkeletonPart.Head, SkeletonPart.Body, SkeletonPart.Arms, SkeletonPart.Legs };
+    public int _currentSelectedIndex;
+    public float _currentTimer;
+    public bool canSelect = true;
+
+    /// <summary>Raised with the part the highlight stopped on (null for a slot the opponent left empty).</summary>
+    public Action<SO_RobotPart?>? onConfirmSelection;
+
+    /// <summary>The highlighted part's own materials, one array per renderer, kept while it wears the highlight.</summary>
+    public List<Material?[]>? _oldSelectedMats;
+    public List<Material?[]>? _oldFaceMat;
+    public Material?[] _matsSelection = Array.Empty<Material?>();
+
+    private List<MeshRenderer>? _selectedRenderers;
+    private List<MeshRenderer>? _faceRenderers;
+
+    public void SelectPart(SkeletonPart skeletonPart)
+    {
+        var look = _dummy.visualRobot.GetCurrentPart(skeletonPart);
+        if (look is null)
+        {
+            return;
+        }
+        var renderers = look.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        if (renderers.Count == 0)
+        {
+            DebugLogError("Dur dur la vie. C'est null ici");
+            return;
+        }
+        if (_oldSelectedMats is not null)
+        {
+            UnselectPart();
+        }
+        _selectedRenderers = renderers;
+        _oldSelectedMats = Highlight(renderers);
+        if (skeletonPart == SkeletonPart.Head)
+        {
+            var face = _dummy.visualRobot.GetCurrentFace()?.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            if (face is null || face.Count == 0)
+            {
+                DebugLogError("Dur dur la vie. C'est null ici");
+                return;
+            }
+            _faceRenderers = face;
+            _oldFaceMat = Highlight(face);
+        }
+        _currentSelectedIndex = (int)skeletonPart;
+    }
+
+    public void UnselectPart()
+    {
+        var look = _dummy.visualRobot.GetCurrentPart((SkeletonPart)_currentSelectedIndex);
+        if (look is null)
+        {
+            return;
+        }
+        if (_selectedRenderers is null || _oldSelectedMats is null)
+        {
+            DebugLogError("Dur dur la vie. C'est null ici");
+        }
+        else
+        {
+            Restore(_selectedRenderers, _oldSelectedMats);
+        }
+        if (_faceRenderers is not null && _oldFaceMat is not null)
+        {
+            Restore(_faceRenderers, _oldFaceMat);
+        }
+        _selectedRenderers = null;
+        _oldSelectedMats = null;
+        _faceRenderers = null;
+        _oldFaceMat = null;
+    }
+
+    public void ResetStealing()
+    {
+        canSelect = true;
+        currentTimeBeforeSwitching = timeBeforeSwitching_Base;
+    }
+
+    /// <summary>The highlight switches fast, then slows sharply until it stops after <see cref="durationStealing"/>.</summary>
+    public void StartStealing()
+    {
+        currentTimeBeforeSwitching = timeBeforeSwitching_Start;
+        Scene.Tweens.To(() => currentTimeBeforeSwitching, v => currentTimeBeforeSwitching = v, timeBeforeSwitching_End, durationStealing, this)
+            .SetEase(Ease.InQuart)
+            .OnComplete(() =>
+            {
+                canSelect = false;
+                var chosen = _dummy.visualRobot.GetCurrentPartSO((SkeletonPart)_currentSelectedIndex);
+                game.InvokeCallback(0.1f, () => onConfirmSelection?.Invoke(chosen));
+            });
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _enemy.onSetParts += _dummy.Set;
+        onConfirmSelection += part => DebugLog("You stole a " + part?.name);
+    }
+
+    protected override void Start()
+    {
+        foreach (var activator in _dummy.GetComponentsInChildren<RobotActivator>(includeInactive: true))
+        {
+            Scene.Destroy(activator);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (game.state is Game.States.Playing or Game.States.Home)
+        {
+            return;
+        }
+        _currentTimer += Time.DeltaTime;
+        if (canSelect && _currentTimer >= currentTimeBeforeSwitching)
+        {
+            _currentTimer = 0f;
+            SelectPart((SkeletonPart)((_currentSelectedIndex + 1) % _arrPartOrder.Length));
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _enemy.onSetParts -= _dummy.Set;
+    }
+
+    private List<Material?[]> Highlight(List<MeshRenderer> renderers)
+    {
+        var old = new List<Material?[]>(renderers.Count);
+        foreach (var r in renderers)
+        {
+            old.Add(r.Materials);
+            r.Materials = _matsSelection;
+        }
+        return old;
+    }
+
+    private static void Restore(List<MeshRenderer> renderers, List<Material?[]> materials)
+    {
+        for (var i = 0; i < renderers.Count && i < materials.Count; i++)
+        {
+            renderers[i].Materials = materials[i];
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The steal panel after a fight: steal (a rewarded video) sets the dummy's highlight racing until it stops on a
+/// part; collect then goes home and puts a resource of that part's tier on the board. Next leaves without one.
+/// A slot the opponent left empty grants nothing, and a full board is announced before the player leaves.
+/// </summary>
+public sealed class UIAB_Loot : KQBehaviour
+{
+    public const string NOTHING_TO_STEAL = "Nothing to steal";
+    public const string BOARD_FULL = "Your board is full: this part will be lost";
+
+    /// <summary>The view of the dummy's stage, shown with the panel.</summary>
+    public const string LOOT_CAM = "LootCam";
+
+    public Button _bNext = null!;
+    public CanvasGroup? _bNextCanvasGroup;
+    public Button _bNextPretty = null!;
+    public Button _bSteal = null!;
+    public ABLoot_DummyManager _dummyManager = null!;
+    public SceneObject tStealYourOpponent = null!;
+    public SceneObject textItemSteal = null!;
+    public Text stolenItemName = null!;
+
+    /// <summary>The stolen tier's icon beside its name (hidden when nothing was stolen).</summary>
+    public Image? stolenItemIcon;
+
+    /// <summary>The warning shown when the stolen part has no free cell waiting on the board.</summary>
+    public SceneObject? tBoardFull;
+
+    public bool _isStealing;
+    public bool hasStolen;
+    public int tierStolen = -1;
+
+    public void ResetLoot()
+    {
+        _dummyManager.ResetStealing();
+        _isStealing = false;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _bNextCanvasGroup = _bNext.GetComponent<CanvasGroup>();
+        _bNext.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() =>
+        {
+            game.state = Game.States.Home;
+            SceneObject.SetActive(false);
+        }));
+        _bNextPretty.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() =>
+        {
+            game.state = Game.States.Home;
+            SceneObject.SetActive(false);
+            if (hasStolen)
+            {
+                GridManagerExample.Instance?.AddResource(tierStolen);
+            }
+        }));
+        _bSteal.OnClick.AddListener(() => kqManager.adsManager.ShowRewarded(watched =>
+        {
+            if (!watched)
+            {
+                return;
+            }
+            _bSteal.SceneObject.SetActive(false);
+            _bNext.SceneObject.SetActive(false);
+            _dummyManager.StartStealing();
+            _isStealing = true;
+        }));
+        _dummyManager.onConfirmSelection += OnConfirmSelection;
+    }
+
+    protected override void OnEnable()
+    {
+        cam.ChangeCam(LOOT_CAM);
+        ResetLoot();
+        hasStolen = false;
+        var steal = _bSteal.Transform;
+        steal.KillTweens();
+        _bSteal.SceneObject.SetActive(true);
+        steal.LocalScale = Vector3.Zero;
+        var s = Scene.Tweens.Sequence().SetTarget(steal);
+        s.Append(steal.TweenScale(1.1f, 0.15f).SetEase(Ease.OutBack));
+        s.Append(steal.TweenScale(0.9f, 0.15f).SetEase(Ease.OutBack));
+        s.Append(steal.TweenScale(1f, 0.15f).SetEase(Ease.OutBack));
+        _bNext.SceneObject.SetActive(false);
+        _bNextPretty.SceneObject.SetActive(false);
+        tStealYourOpponent.SetActive(true);
+        textItemSteal.SetActive(false);
+        InvokeCallback(0.5f, () =>
+        {
+            if (!_isStealing)
+            {
+                ShowNext();
+            }
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _dummyManager.onConfirmSelection -= OnConfirmSelection;
+    }
+
+    private void OnConfirmSelection(SO_RobotPart? part)
+    {
+        _isStealing = false;
+        tStealYourOpponent.SetActive(false);
+        textItemSteal.SetActive(true);
+        PopIn(textItemSteal.Transform, 0f);
+        if (part is null)
+        {
+            // The opponent fought without this part: nothing to take, the player leaves with next.
+            hasStolen = false;
+            stolenItemName.Value = NOTHING_TO_STEAL;
+            stolenItemIcon?.SceneObject.SetActive(false);
+            tBoardFull?.SetActive(false);
+            ShowNext();
+            return;
+        }
+        tierStolen = part.robotPartId.Tier;
+        hasStolen = true;
+        stolenItemName.Value = LookName(tierStolen);
+        if (stolenItemIcon is not null)
+        {
+            stolenItemIcon.SceneObject.SetActive(true);
+            stolenItemIcon.Sprite = LootUI.IconName(tierStolen);
+        }
+        tBoardFull?.SetActive(GridManagerExample.Instance?.grid.HasSpace() == false);
+        _bNextPretty.SceneObject.SetActive(true);
+        PopIn(_bNextPretty.Transform, 0.2f);
+    }
+
+    private void ShowNext()
+    {
+        _bNext.SceneObject.SetActive(true);
+        if (_bNextCanvasGroup is not null)
+        {
+            _bNextCanvasGroup.KillTweens();
+            _bNextCanvasGroup.Alpha = 0f;
+            _bNextCanvasGroup.TweenAlpha(1f, 0.3f);
+        }
+    }
+
+    private static void PopIn(Transform t, float delay)
+    {
+        t.KillTweens();
+        t.LocalScale = Vector3.Zero;
+        t.TweenScale(1f, 0.2f).SetEase(Ease.OutBack).SetDelay(delay);
+    }
+
+    // The board look's name for the tier, without its folder ("Merge/Resource/Tier3" reads "Tier 3").
+    private static string LookName(int tier)
+    {
+        var name = SO_MergeDatas.GetFamily_Static(MergeFamily.Resource)?.GetTier(tier)?.Name ?? "";
+        var slash = name.LastIndexOf('/');
+        var shortName = slash >= 0 ? name[(slash + 1)..] : name;
+        var digit = shortName.IndexOfAny("0123456789".ToCharArray());
+        return digit > 0 ? shortName[..digit] + " " + shortName[digit..] : shortName;
+    }
+}
