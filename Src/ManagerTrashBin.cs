@@ -209,7 +209,7 @@ public sealed class ManagerTrashBin : KQBehaviour
         }
     }
 
-    private CanvasGroup? UiMenu() => _uiMenu ??= game?.menuHome?.GetComponent<CanvasGroup>();
+    private CanvasGroup? UiMenu() => _uiMenu ??= game?.menuHome?.GetSubMenu(HomeSubMenu.Merge);
 
     private void OnPress(MergeGridObject? picked)
     {

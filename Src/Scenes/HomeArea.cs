@@ -118,7 +118,8 @@ public static class HomeArea
         for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
         {
             var forge = ForgeSlotLooks.Build(scene, root.Transform, p, ForgeSlotPositions[(int)p]);
-            ForgeSlotUi.Build(menu.Transform, forge);
+            // On the merge panel, so the slots' hints go away with it when the skill grid opens.
+            ForgeSlotUi.Build(menu.GetSubMenu(HomeSubMenu.Merge)!.Transform, forge);
             manager._listMergeForge.Add(forge);
         }
         return manager;
@@ -132,6 +133,6 @@ public static class HomeArea
         bin._yOpacityBeginFade = 700f;
         bin._yOpacityTotalyFade = 380f;
         // The home screen's interface fades while an object is dragged down toward the bin.
-        bin._uiMenu = menu.GetComponent<CanvasGroup>() ?? menu.SceneObject.AddComponent<CanvasGroup>();
+        bin._uiMenu = menu.GetSubMenu(HomeSubMenu.Merge);
     }
 }

@@ -20,13 +20,14 @@ public static class MainScene
         BuildServices(scene);
         var game = BuildCore(scene);
         var canvas = BuildCanvas(scene);
-        BuildScreens(canvas, game);
+        MenusArea.BuildScreens(canvas, game);
         BuildServiceUi(scene, canvas);
         var controller = BuildController(scene);
         var board = BuildHome(scene);
         HomeArea.Build(scene, game, board.SceneObject);
         FightArea.Build(scene, controller);
         FightHud.Build(game.menuGame, scene.FindObjectOfType<Player>()!.CharacterPlayer, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
+        MenusArea.BuildSteal(scene, game, scene.FindObjectOfType<Cam>()!, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
         AbilitiesArea.Build(scene, game, controller);
     }
 
@@ -61,14 +62,6 @@ public static class MainScene
 
     private static Canvas BuildCanvas(Scene scene) => UiFactory.Canvas(scene, "UI", 0);
 
-    private static void BuildScreens(Canvas canvas, Game game)
-    {
-        game.menuHome = Screen<MenuHome>(canvas, "MenuHome", "Home");
-        game.menuGame = Screen<MenuGame>(canvas, "MenuGame", "Fight");
-        game.menuLose = Screen<MenuLose>(canvas, "MenuLose", "Defeat");
-        game.menuWin = Screen<MenuWin>(canvas, "MenuWin", "Victory");
-    }
-
     // The settings panel sits after the screens so it draws over them; the ad overlay and the save-failure
     // banner have canvases above all.
     private static void BuildServiceUi(Scene scene, Canvas canvas)
@@ -76,12 +69,5 @@ public static class MainScene
         SettingsPanel.Create(canvas.Transform);
         AdOverlay.Create(scene);
         SaveFailureNotice.Create(scene);
-    }
-
-    private static T Screen<T>(Canvas canvas, string name, string title) where T : AMenu, new()
-    {
-        var rect = UiFactory.Fill(canvas.Transform, name);
-        UiFactory.Label(rect.Transform, "Title", title, 110f, new Vector2(0f, 1150f), new Vector2(1100f, 180f), Color.White).Bold = true;
-        return rect.SceneObject.AddComponent<T>();
     }
 }
