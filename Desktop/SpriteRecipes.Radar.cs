@@ -36,20 +36,20 @@ internal static partial class SpriteRecipes
         {
             ringShapes[r] = Sdf.RegularPoints(Centre, 0.47f * (r + 1) / rings, sides);
         }
-        c.Fill(p => Sdf.Polygon(p, corners), new Vector4(1f, 1f, 1f, 0.12f));
+        c.Fill(p => Sdf.Polygon(p, corners), new Vector4(1f, 1f, 1f, 0.15f));
         c.Fill(p =>
         {
             var d = float.MaxValue;
             foreach (var ring in ringShapes)
             {
-                d = MathF.Min(d, MathF.Abs(Sdf.Polygon(p, ring)) - 0.004f);
+                d = MathF.Min(d, MathF.Abs(Sdf.Polygon(p, ring)) - 0.007f);
             }
             foreach (var corner in corners)
             {
-                d = MathF.Min(d, Sdf.Capsule(p, Centre, corner, 0.003f));
+                d = MathF.Min(d, Sdf.Capsule(p, Centre, corner, 0.006f));
             }
             return d;
-        }, new Vector4(1f, 1f, 1f, 0.55f));
+        }, White);
     }
 
     // Sprite space has y down, so the chart's counter-clockwise axes turn the other way here.

@@ -100,7 +100,7 @@ public static class MenusArea
         var web = UiFactory.Fill(graph.Transform, "Web").SceneObject.AddComponent<UIPolygon>();
         web.web = true;
         web.inset = 3;
-        web.Color = new Color(0.8f, 0.88f, 1f, 0.9f);
+        web.Color = new Color(0.8f, 0.88f, 1f, 0.5f);
         web.RaycastTarget = false;
         var stats = chart.SceneObject.AddComponent<StatsUI>();
         stats._proceduralGraph = graph.Transform;

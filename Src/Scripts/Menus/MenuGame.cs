@@ -26,5 +26,18 @@ public sealed class MenuGame : AMenu
             PlayEffect("bBack", 1f);
             kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home);
         });
+        bSkip.OnClick.AddListener(() =>
+        {
+            PlayEffect("bBack", 1f);
+            kqManager.adsManager.ShowRewarded(watched =>
+            {
+                if (watched)
+                {
+                    player.CharacterPlayer.SetCheatMode();
+                    // One boost a fight: the button comes back with the next fight.
+                    bSkip.SceneObject.SetActive(false);
+                }
+            });
+        });
     }
 }

@@ -23,6 +23,18 @@ public sealed class MenuLose : AMenu
     protected override void Start()
     {
         bRetry.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home));
+        bSkip.OnClick.AddListener(() =>
+        {
+            PlayEffect("bBack", 1f);
+            kqManager.adsManager.ShowRewarded(watched =>
+            {
+                if (watched)
+                {
+                    game.state = Game.States.Playing;
+                    player.CharacterPlayer.SetCheatMode();
+                }
+            });
+        });
         bNext.OnClick.AddListener(() =>
         {
             abLoot.SceneObject.SetActive(true);

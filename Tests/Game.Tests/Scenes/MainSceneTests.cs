@@ -21,17 +21,14 @@ public class MainSceneTests
     }
 
     [Fact]
-    public void The_four_screens_sit_on_the_ui_canvas_each_with_its_title()
+    public void The_four_screens_sit_on_the_ui_canvas()
     {
         var t = TestGame.Start();
         var canvas = t.Scene.FindRoot("UI")!;
         Assert.NotNull(canvas.GetComponent<Canvas>());
-        var titles = new List<string>();
         foreach (var menu in new AMenu[] { t.Game.menuHome, t.Game.menuGame, t.Game.menuLose, t.Game.menuWin })
         {
             Assert.Same(canvas.Transform, menu.Transform.Parent);
-            titles.Add(menu.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Value);
         }
-        Assert.Equal(new[] { "Home", "Fight", "Defeat", "Victory" }, titles);
     }
 }

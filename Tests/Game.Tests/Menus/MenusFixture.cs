@@ -1,0 +1,113 @@
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex.Tests.Menus;
+
+/// <summary>The main scene with the shipped content, at home after its first frame; buttons are pressed through the UI.</summary>
+public sealed class MenusFixture
+{
+    private MenusFixture(GameHostOptions? options)
+    {
+        Host = new GameHost(options ?? new GameHostOptions());
+        MainScene.Load(Host.Scene);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public Game Game => KQBehaviour.game;
+
+    public DataManager Data => KQBehaviour.dataManager;
+
+    public AdsManager Ads => KQBehaviour.kqManager.adsManager;
+
+    public KqConfig Config => KQBehaviour.kqManager.kqConfig;
+
+    public Player Player => KQBehaviour.player;
+
+    public KqCharacterRobot Own => Player.CharacterPlayer;
+
+    public KqCharacterRobot Enemy => Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!;
+
+    public MergeGrid Board => GridManagerExample.Instance!.grid;
+
+    public static MenusFixture Start(GameHostOptions? options = null) => new(options);
+
+    /// <summary>Adverts can show at once: no interval between interstitials and a rewarded video loaded.</summary>
+    public MenusFixture WithAds()
+    {
+        Config.InterstitialInterval = 0f;
+        Host.StepSeconds(Config.RewardedLoadTime);
+        return this;
+    }
+
+    public void Tap(Button button)
+    {
+        Assert.True(button.SceneObject.ActiveInHierarchy, button.Name + " is not on screen");
+        Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    /// <summary>Waits out the interstitial's countdown and closes it.</summary>
+    public void CloseInterstitial()
+    {
+        Assert.Equal(AdKind.Interstitial, Ads.Showing);
+        Host.StepSeconds(Config.InterstitialCountdown + 0.1f);
+        Ads.Close();
+        Host.Step();
+    }
+
+    public void WatchRewarded()
+    {
+        Assert.Equal(AdKind.Rewarded, Ads.Showing);
+        Host.StepSeconds(Config.RewardedDuration + 0.1f);
+    }
+
+    public void CloseRewardedEarly()
+    {
+        Assert.Equal(AdKind.Rewarded, Ads.Showing);
+        Host.StepSeconds(1f);
+        Ads.Close();
+        Host.Step();
+    }
+
+    /// <summary>From home into a fight with the opponent held still.</summary>
+    public void Fight()
+    {
+        Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
+        Game.state = Game.States.Playing;
+        Host.Step();
+    }
+
+    /// <summary>Wins the fight on <paramref name="level"/>: the win screen then shows the next level.</summary>
+    public void WinLevel(int level)
+    {
+        ADataManager.SetInt(DataManager.LEVEL, level);
+        Fight();
+        Game.Win();
+        Host.Step();
+    }
+
+    public void LoseFight()
+    {
+        Fight();
+        Game.Lose();
+        Host.Step();
+    }
+
+    public int BoardCount()
+    {
+        var count = 0;
+        for (var y = 0; y < Board.gridSize.y; y++)
+        {
+            for (var x = 0; x < Board.gridSize.x; x++)
+            {
+                count += Board.IsSlotEmpty(x, y) ? 0 : 1;
+            }
+        }
+        return count;
+    }
+
+    public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
+}
