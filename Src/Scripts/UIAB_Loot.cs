@@ -41,6 +41,10 @@ public sealed class UIAB_Loot : KQBehaviour
         _isStealing = false;
     }
 
+    /// <summary>The panel's way out for the back key: collect after a steal, else next; false when the panel is closed or neither shows.</summary>
+    public bool OnBack() =>
+        SceneObject.ActiveInHierarchy && (AMenu.Press(_bNextPretty) || AMenu.Press(_bNext));
+
     protected override void Awake()
     {
         base.Awake();

@@ -19,6 +19,9 @@ public sealed class MenuGame : AMenu
         bSkip.SceneObject.SetActive(true);
     }
 
+    /// <summary>Esc leaves the fight, as the back button does.</summary>
+    public override void OnBack() => Press(bBack);
+
     protected override void Start()
     {
         bBack.OnClick.AddListener(() =>

@@ -90,6 +90,21 @@ public sealed class MenuHome : AMenu
         ShowLock(wins, nbWinToUnlockFarm, bAfkFarm, bAfkFarm_Uninterractable, textSkill_UnlockFarm);
     }
 
+    /// <summary>Esc closes the settings panel, or leaves the skill grid for the board; on the board it does nothing.</summary>
+    public override void OnBack()
+    {
+        var settings = kqManager.settingManager;
+        if (settings.IsShown)
+        {
+            settings.Hide();
+            return;
+        }
+        if (_currentSubMenu != HomeSubMenu.Merge)
+        {
+            Press(bSkills_BackToMerge);
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();

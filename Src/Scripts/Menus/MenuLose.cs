@@ -20,6 +20,15 @@ public sealed class MenuLose : AMenu
         bSkip.SceneObject.SetActive(true);
     }
 
+    /// <summary>Esc leaves the steal panel when it is open, else retries.</summary>
+    public override void OnBack()
+    {
+        if (!abLoot.OnBack())
+        {
+            Press(bRetry);
+        }
+    }
+
     protected override void Start()
     {
         bRetry.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home));

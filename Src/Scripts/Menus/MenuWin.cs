@@ -13,6 +13,15 @@ public sealed class MenuWin : AMenu
     /// <summary>The steal panel follows wins on levels 5, 8, 11, …: the level, already advanced, is a multiple of 3 above 3.</summary>
     public static bool OffersSteal(int level) => level % 3 == 0 && level > 3;
 
+    /// <summary>Esc leaves the steal panel when it is open, else goes on as next does.</summary>
+    public override void OnBack()
+    {
+        if (abLoot.GetComponent<UIAB_Loot>()?.OnBack() != true)
+        {
+            Press(bNext);
+        }
+    }
+
     protected override void Start()
     {
         bNext.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home));
