@@ -14,10 +14,15 @@ public static class CameraArea
     public const string UNLOCK_SKILLS_CAM = "UnlockSkillsCam";
     public const string UNLOCK_SKILLS_CAM_V2 = "UnlockSkillsCamV2";
 
-    /// <summary>The fight view: from in front of the arena and a little above, both robots side by side along X.</summary>
-    public static readonly Vector3 FightCameraPosition = Map.ARENA_POSITION + new Vector3(0f, 6.2f, -24.5f);
-    public static readonly Vector3 FightCameraTarget = Map.ARENA_POSITION + new Vector3(0f, 3.4f, 0f);
+    /// <summary>
+    /// The fight view: from in front of the arena, a little above the robots' heads, following the point between
+    /// them along X; both robots fill about a third of the screen's height.
+    /// </summary>
+    public static readonly Vector3 FightCameraOffset = new(0f, 3.6f, -11.2f);
+    public static readonly Vector3 FightLookOffset = new(0f, 2.7f, 0f);
     public const float FightFieldOfView = 56f;
+
+    public static Vector3 FightCameraPosition => Map.ARENA_POSITION + FightCameraOffset;
 
     // The shown camera has the top priority; the others wait below it and trade places with it on a switch.
     private const int ShownPriority = 20;
@@ -40,7 +45,7 @@ public static class CameraArea
         cam._impulseSource = BuildImpulseSource(root.Transform);
 
         VirtualCam(root.Transform, MERGE_CAM, WorldArea.HomeCameraPosition, WorldArea.HomeCameraTarget, mainCamera.FieldOfView, ShownPriority);
-        var fight = VirtualCam(root.Transform, PLAYER_CAM, FightCameraPosition, FightCameraTarget, FightFieldOfView, WaitingPriority);
+        var fight = VirtualCam(root.Transform, PLAYER_CAM, FightCameraPosition, Map.ARENA_POSITION + FightLookOffset, FightFieldOfView, WaitingPriority);
         var robot = HomeArea.HomeRobotPosition;
         VirtualCam(root.Transform, UNLOCK_SKILLS_CAM, robot + new Vector3(0f, 3.2f, -7.5f), robot + new Vector3(0f, 1.9f, 0f), 45f, WaitingPriority);
         VirtualCam(root.Transform, UNLOCK_SKILLS_CAM_V2, robot + new Vector3(2.4f, 2.6f, -6.2f), robot + new Vector3(0f, 2.2f, 0f), 42f, WaitingPriority);
@@ -49,6 +54,22 @@ public static class CameraArea
         var player = root.AddComponent<CameraPlayer>();
         player.playerVirtualCameras.Add(fight);
         return cam;
+    }
+
+    /// <summary>Makes the fight camera follow the point between the two robots.</summary>
+    public static FightFraming FrameFight(Cam cam, Transform player, Transform opponent)
+    {
+        var target = cam.SceneObject.Scene.CreateObject("FightFraming", cam.Transform);
+        target.Transform.Position = Map.ARENA_POSITION;
+        var framing = target.AddComponent<FightFraming>();
+        framing.first = player;
+        framing.second = opponent;
+        var fight = cam.VirtualCameraDictionary[PLAYER_CAM]!;
+        fight.Follow = target.Transform;
+        fight.FollowOffset = FightCameraOffset;
+        fight.LookAt = target.Transform;
+        fight.LookAtOffset = FightLookOffset;
+        return framing;
     }
 
     // Hits shake the view mostly up and down, briefly and fast; the fighter scales the force with the blow.

@@ -26,9 +26,18 @@ public static class MainScene
         var board = BuildHome(scene);
         HomeArea.Build(scene, game, board.SceneObject);
         FightArea.Build(scene, controller);
-        FightHud.Build(game.menuGame, scene.FindObjectOfType<Player>()!.CharacterPlayer, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
+        BuildFightPresentation(scene, game);
         MenusArea.BuildSteal(scene, game, scene.FindObjectOfType<Cam>()!, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
         AbilitiesArea.Build(scene, game, controller);
+    }
+
+    // The fight's bars and camera follow the two robots the fight area made.
+    private static void BuildFightPresentation(Scene scene, Game game)
+    {
+        var player = scene.FindObjectOfType<Player>()!.CharacterPlayer;
+        var opponent = scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!;
+        FightHud.Build(game.menuGame, player, opponent);
+        CameraArea.FrameFight(scene.FindObjectOfType<Cam>()!, player.Transform, opponent.Transform);
     }
 
     private static void ResetStatics(Scene scene)

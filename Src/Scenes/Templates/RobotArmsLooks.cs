@@ -12,6 +12,7 @@ public static class RobotArmsLooks
     public const float ShoulderX = 0.62f;
     public const float ShoulderY = 1.38f;
     public const float FistY = 0.68f;
+    public const float ElbowY = 1.03f;
 
     public static SceneObject Bare(RobotKit kit, Transform parent)
     {
@@ -22,7 +23,7 @@ public static class RobotArmsLooks
             var x = ShoulderX * side;
             kit.Ball(arm, "Shoulder", new Vector3(x, ShoulderY, 0f), 0.16f, kit.Joint);
             kit.Rod(arm, "Upper", new Vector3(x, 1.2f, 0f), 0.07f, 0.3f, kit.Frame);
-            kit.Ball(arm, "Elbow", new Vector3(x, 1.03f, 0f), 0.1f, kit.Joint);
+            kit.Ball(arm, "Elbow", new Vector3(x, ElbowY, 0f), 0.1f, kit.Joint);
             kit.Rod(arm, "Lower", new Vector3(x, 0.87f, 0.02f), 0.07f, 0.28f, kit.Frame);
             kit.Box(arm, "ClawA", new Vector3(x - (0.04f * side), FistY, 0.04f), new Vector3(0.04f, 0.12f, 0.05f), kit.Frame, new Vector3(0f, 0f, 12f * side));
             kit.Box(arm, "ClawB", new Vector3(x + (0.04f * side), FistY, 0.04f), new Vector3(0.04f, 0.12f, 0.05f), kit.Frame, new Vector3(0f, 0f, -12f * side));
@@ -43,7 +44,7 @@ public static class RobotArmsLooks
             var x = (ShoulderX + (0.03f * tier)) * side;
             kit.Ball(arm, "Shoulder", new Vector3(x, ShoulderY, 0f), 0.26f * s, accent);
             kit.Rod(arm, "Upper", new Vector3(x, 1.2f, 0f), 0.16f * s, 0.3f, body);
-            kit.Ball(arm, "Elbow", new Vector3(x, 1.03f, 0f), 0.17f * s, accent);
+            kit.Ball(arm, "Elbow", new Vector3(x, ElbowY, 0f), 0.17f * s, accent);
             kit.Box(arm, "Forearm", new Vector3(x, 0.88f, 0.02f), new Vector3(0.22f * s, 0.28f, 0.24f * s), body);
             kit.Box(arm, "Fist", new Vector3(x, FistY, 0.03f), new Vector3(0.22f * s, 0.18f * s, 0.24f * s), tier >= 9 ? glow : accent);
             if (tier == 0)

@@ -26,6 +26,8 @@ public static class RobotModel
     public const string HeadBone = TorsoBone + "/HeadPivot";
     public const string ArmLBone = TorsoBone + "/ArmL";
     public const string ArmRBone = TorsoBone + "/ArmR";
+    public const string ForearmLBone = ArmLBone + "/ForearmL";
+    public const string ForearmRBone = ArmRBone + "/ForearmR";
     public const string LegLBone = RigBone + "/LegL";
     public const string LegRBone = RigBone + "/LegR";
 
@@ -33,8 +35,9 @@ public static class RobotModel
 
     /// <summary>
     /// The looks hang on a small rig: the whole robot turns on <see cref="RigBone"/> at its feet, the upper body on
-    /// the waist, the head on the neck, each arm on its shoulder and each leg on its hip. A look that spans two
-    /// bones (both arms, both legs) keeps its other side on the other bone and shows and hides it with itself.
+    /// the waist, the head on the neck, each arm on its shoulder and elbow and each leg on its hip. A look that
+    /// spans several bones (both arms, both legs) keeps its pieces on their bones and shows and hides them with
+    /// itself.
     /// </summary>
     public static SceneObject Build(Scene scene)
     {
@@ -46,8 +49,12 @@ public static class RobotModel
         var rig = Bone(kit, root.Transform, "Rig", Vector3.Zero);
         var torso = Bone(kit, rig, "Torso", new Vector3(0f, WaistY, 0f));
         var headPivot = Bone(kit, torso, "HeadPivot", new Vector3(0f, NeckY, 0f));
-        var armL = Mount(kit, Bone(kit, torso, "ArmL", new Vector3(-RobotArmsLooks.ShoulderX, RobotArmsLooks.ShoulderY, 0f)));
-        var armR = Mount(kit, Bone(kit, torso, "ArmR", new Vector3(RobotArmsLooks.ShoulderX, RobotArmsLooks.ShoulderY, 0f)));
+        var shoulderL = Bone(kit, torso, "ArmL", new Vector3(-RobotArmsLooks.ShoulderX, RobotArmsLooks.ShoulderY, 0f));
+        var shoulderR = Bone(kit, torso, "ArmR", new Vector3(RobotArmsLooks.ShoulderX, RobotArmsLooks.ShoulderY, 0f));
+        var armL = Mount(kit, shoulderL);
+        var armR = Mount(kit, shoulderR);
+        var forearmL = Mount(kit, Bone(kit, shoulderL, "ForearmL", new Vector3(-RobotArmsLooks.ShoulderX, RobotArmsLooks.ElbowY, 0f)));
+        var forearmR = Mount(kit, Bone(kit, shoulderR, "ForearmR", new Vector3(RobotArmsLooks.ShoulderX, RobotArmsLooks.ElbowY, 0f)));
         var legL = Mount(kit, Bone(kit, rig, "LegL", new Vector3(-RobotLegsLooks.HipX, RobotLegsLooks.HipY, 0f)));
         var legR = Mount(kit, Bone(kit, rig, "LegR", new Vector3(RobotLegsLooks.HipX, RobotLegsLooks.HipY, 0f)));
         var upperBody = Mount(kit, torso);
@@ -57,22 +64,22 @@ public static class RobotModel
         visual.headPart.Add(RobotHeadLooks.Bare(kit, headPivot));
         visual.facePart.Add(RobotHeadLooks.BareFace(kit, headPivot));
         visual.bodyPart.Add(RobotBodyLooks.Bare(kit, bodyLooks));
-        visual.armsPart.Add(SplitSides(RobotArmsLooks.Bare(kit, armR), armL, null));
+        visual.armsPart.Add(SplitArms(RobotArmsLooks.Bare(kit, armR), armL, forearmL, forearmR));
         visual.legsPart.Add(SplitSides(RobotLegsLooks.Bare(kit, legsLooks), legL, legR));
         for (var tier = 0; tier < ResourceLook.TierCount; tier++)
         {
             visual.headPart.Add(RobotHeadLooks.Tier(kit, headPivot, tier));
             visual.facePart.Add(RobotHeadLooks.Face(kit, headPivot, tier));
             visual.bodyPart.Add(RobotBodyLooks.Tier(kit, bodyLooks, tier));
-            visual.armsPart.Add(SplitSides(RobotArmsLooks.Tier(kit, armR, tier), armL, null));
+            visual.armsPart.Add(SplitArms(RobotArmsLooks.Tier(kit, armR, tier), armL, forearmL, forearmR));
             visual.legsPart.Add(SplitSides(RobotLegsLooks.Tier(kit, legsLooks, tier), legL, legR));
         }
         visual._eyes = RobotHeadLooks.Eyes(kit, headPivot);
 
         visual._spine = kit.Group(upperBody, "Spine", new Vector3(0f, RobotBodyLooks.ChestY, -0.1f)).Transform;
-        visual._rightHand = kit.Group(armR, "RightHand", new Vector3(RobotArmsLooks.ShoulderX + 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
-        visual._leftHand = kit.Group(armL, "LeftHand", new Vector3(-RobotArmsLooks.ShoulderX - 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
-        visual._gunCanon = kit.Group(armR, "GunCanon", new Vector3(RobotArmsLooks.ShoulderX + 0.3f, 0.9f, 0.4f)).Transform;
+        visual._rightHand = kit.Group(forearmR, "RightHand", new Vector3(RobotArmsLooks.ShoulderX + 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
+        visual._leftHand = kit.Group(forearmL, "LeftHand", new Vector3(-RobotArmsLooks.ShoulderX - 0.1f, RobotArmsLooks.FistY, 0.05f)).Transform;
+        visual._gunCanon = kit.Group(forearmR, "GunCanon", new Vector3(RobotArmsLooks.ShoulderX + 0.3f, 0.9f, 0.4f)).Transform;
 
         visual.Rename(0);
         visual.ChangeAll(-1);
@@ -96,24 +103,54 @@ public static class RobotModel
         return mount;
     }
 
-    // Moves the look's "Left" and "Right" sides onto their bones (null: the side stays in the look). The moved
-    // sides wait hidden until the look is first shown.
-    private static SceneObject SplitSides(SceneObject look, Transform left, Transform? right)
+    // Moves the look's "Left" and "Right" sides onto their bones. The moved pieces wait hidden until the look is
+    // first shown.
+    private static SceneObject SplitSides(SceneObject look, Transform left, Transform right) =>
+        Linked(look, Move(look.Transform.Find("Left")!, left), Move(look.Transform.Find("Right")!, right));
+
+    // Arms: what hangs below the elbows goes onto the forearms (the right one also takes the wrist cannon at the
+    // look's own level), and the left upper arm onto the left shoulder; the right upper arm stays in the look.
+    private static SceneObject SplitArms(SceneObject look, Transform shoulderL, Transform forearmL, Transform forearmR)
     {
-        var pieces = new List<SceneObject> { Move(look, "Left", left) };
-        if (right is not null)
+        var left = look.Transform.Find("Left")!;
+        var right = look.Transform.Find("Right")!;
+        var lowerL = HiddenGroup(forearmL, "LeftForearm");
+        var lowerR = HiddenGroup(forearmR, "RightForearm");
+        MoveBelowElbow(left, lowerL);
+        MoveBelowElbow(right, lowerR);
+        MoveBelowElbow(look.Transform, lowerR);
+        return Linked(look, lowerL.SceneObject, lowerR.SceneObject, Move(left, shoulderL));
+    }
+
+    private static Transform HiddenGroup(Transform mount, string name)
+    {
+        var group = mount.SceneObject.Scene.CreateObject(name, mount);
+        group.SetActive(false);
+        return group.Transform;
+    }
+
+    private static void MoveBelowElbow(Transform from, Transform to)
+    {
+        for (var i = from.ChildCount - 1; i >= 0; i--)
         {
-            pieces.Add(Move(look, "Right", right));
+            var piece = from.GetChild(i);
+            if (piece.LocalPosition.Y < RobotArmsLooks.ElbowY - 0.02f && piece.SceneObject.Name is not ("Left" or "Right"))
+            {
+                piece.SetParent(to, worldPositionStays: false);
+            }
         }
-        look.AddComponent(new LookPieces { pieces = pieces });
+    }
+
+    private static SceneObject Linked(SceneObject look, params SceneObject[] pieces)
+    {
+        look.AddComponent(new LookPieces { pieces = pieces.ToList() });
         return look;
     }
 
-    private static SceneObject Move(SceneObject look, string side, Transform mount)
+    private static SceneObject Move(Transform piece, Transform mount)
     {
-        var piece = look.Transform.Find(side)!.SceneObject;
-        piece.Transform.SetParent(mount, worldPositionStays: false);
-        piece.SetActive(false);
-        return piece;
+        piece.SetParent(mount, worldPositionStays: false);
+        piece.SceneObject.SetActive(false);
+        return piece.SceneObject;
     }
 }

@@ -99,4 +99,24 @@ public class CamTests
 
     private static int Priority(string id, Cam cam) =>
         cam.VirtualCameraDictionary is null ? -1 : cam.VirtualCameraDictionary[id]?.Priority ?? -1;
+
+    [Fact]
+    public void The_fight_camera_eases_to_the_point_between_the_robots_and_looks_at_them_from_the_front()
+    {
+        var t = TestGame.Start();
+        var framing = t.Scene.FindObjectOfType<FightFraming>()!;
+        framing.first!.Position = Korvex.Map.ARENA_POSITION + new Vector3(1f, 0f, 0f);
+        framing.second!.Position = Korvex.Map.ARENA_POSITION + new Vector3(4f, 0f, 0f);
+
+        t.Host.Step();
+        var early = framing.Transform.Position.X;
+        KQBehaviour.cam.ChangeCam(CameraArea.PLAYER_CAM);
+        t.Host.StepSeconds(2f);
+
+        Assert.InRange(early, Korvex.Map.ARENA_POSITION.X + 0.01f, Korvex.Map.ARENA_POSITION.X + 2.4f);
+        Assert.Equal(2.5f, framing.Transform.Position.X, 2);
+        var view = KQBehaviour.cam.KqCamera.Transform;
+        Assert.Equal(2.5f, view.Position.X, 1);
+        Assert.True(view.Forward.Z > 0.9f, view.Forward.ToString());
+    }
 }
