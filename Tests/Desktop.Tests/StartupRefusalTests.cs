@@ -52,7 +52,8 @@ public sealed class StartupRefusalTests : IDisposable
         var before = Directory.GetFileSystemEntries(folder).Order().ToArray();
         Unprivileged.GiveAway(_dir);
         Unprivileged.Chmod(folder, "555");
-        var command = Unprivileged.Command(DesktopProcess.DotnetHost, new[] { DesktopProcess.Program, "--data-dir", folder });
+        using var program = new StagedProgram(DesktopProcess.Program);
+        var command = Unprivileged.Command(DesktopProcess.DotnetHost, new[] { program.Program, "--data-dir", folder });
         Assert.True(command is not null, "running as root without setpriv: a read-only folder cannot be made here");
 
         var (code, errors) = Start(command.Value.FileName, command.Value.Args.ToArray());

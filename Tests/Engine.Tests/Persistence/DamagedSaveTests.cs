@@ -96,7 +96,8 @@ public sealed class DamagedSaveTests : IDisposable
         Unprivileged.GiveAway(_folder);
         Unprivileged.Chmod(_folder, "555");
 
-        using var probe = PreferencesProbe.StartUnprivileged("open", File_);
+        using var program = new StagedProgram(PreferencesProbe.Assembly);
+        using var probe = PreferencesProbe.StartUnprivileged(program, "open", File_);
         Assert.True(probe is not null, "running as root without setpriv: a read-only folder cannot be made here");
         var output = probe.StandardOutput.ReadToEnd();
         var errors = probe.StandardError.ReadToEnd();

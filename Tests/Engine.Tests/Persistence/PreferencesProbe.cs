@@ -61,16 +61,22 @@ public static class PreferencesProbe
     }
 
     /// <summary>Starts the probe as a new process with redirected standard streams.</summary>
-    public static Process Start(params string[] args) => Start(DotnetHost(), new List<string>(), args);
+    public static Process Start(params string[] args) => Start(DotnetHost(), new List<string>(), Assembly, args);
 
-    /// <summary>Starts the probe as the unprivileged user (see <see cref="Unprivileged"/>); null when that is impossible here.</summary>
-    public static Process? StartUnprivileged(params string[] args)
+    /// <summary>
+    /// Starts the probe from <paramref name="program"/> (a staging of <see cref="Assembly"/>) as the unprivileged
+    /// user (see <see cref="Unprivileged"/>); null when that is impossible here.
+    /// </summary>
+    public static Process? StartUnprivileged(StagedProgram program, params string[] args)
     {
         var command = Unprivileged.Command(DotnetHost(), Array.Empty<string>());
-        return command is { } c ? Start(c.FileName, c.Args, args) : null;
+        return command is { } c ? Start(c.FileName, c.Args, program.Program, args) : null;
     }
 
-    private static Process Start(string fileName, List<string> prefix, string[] args)
+    /// <summary>The test assembly, which is the probe program.</summary>
+    public static string Assembly => typeof(PreferencesProbe).Assembly.Location;
+
+    private static Process Start(string fileName, List<string> prefix, string assembly, string[] args)
     {
         var info = new ProcessStartInfo(fileName)
         {
@@ -85,7 +91,7 @@ public static class PreferencesProbe
         {
             info.ArgumentList.Add(a);
         }
-        info.ArgumentList.Add(typeof(PreferencesProbe).Assembly.Location);
+        info.ArgumentList.Add(assembly);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

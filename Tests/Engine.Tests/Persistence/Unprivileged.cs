@@ -4,7 +4,8 @@ namespace Korvex.Engine.Tests.Persistence;
 
 /// <summary>
 /// File permissions do not bind root, and tests often run as root: a check that needs a read-only folder runs
-/// its program as the unprivileged user "nobody" (through setpriv) when the tests are root.
+/// its program as the unprivileged user "nobody" (through setpriv) when the tests are root, from a
+/// <see cref="StagedProgram"/> that user can read.
 /// </summary>
 public static class Unprivileged
 {
