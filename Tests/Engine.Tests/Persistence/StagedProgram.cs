@@ -20,7 +20,9 @@ public sealed class StagedProgram : IDisposable
         }
         var built = Path.GetFullPath(AppContext.BaseDirectory);
         _copy = Directory.CreateTempSubdirectory("korvex-program-").FullName;
-        CopyReadable(built, _copy);
+        Copy(built, _copy);
+        // Folders 755, files 644: everyone may read and enter, only root may change.
+        Unprivileged.Chmod(_copy, "-R", "u=rwX,go=rX");
         Program = Path.Combine(_copy, Path.GetRelativePath(built, program));
     }
 
@@ -35,23 +37,15 @@ public sealed class StagedProgram : IDisposable
         }
     }
 
-    private const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
-        | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
-
-    private const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-
-    private static void CopyReadable(string from, string to)
+    private static void Copy(string from, string to)
     {
-        File.SetUnixFileMode(to, Folder);
         foreach (var file in Directory.GetFiles(from))
         {
-            var target = Path.Combine(to, Path.GetFileName(file));
-            File.Copy(file, target);
-            File.SetUnixFileMode(target, Readable);
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
         foreach (var folder in Directory.GetDirectories(from))
         {
-            CopyReadable(folder, Directory.CreateDirectory(Path.Combine(to, Path.GetFileName(folder))).FullName);
+            Copy(folder, Directory.CreateDirectory(Path.Combine(to, Path.GetFileName(folder))).FullName);
         }
     }
 }
