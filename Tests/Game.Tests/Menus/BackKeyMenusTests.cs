@@ -1,0 +1,77 @@
+using Korvex.Engine;
+
+namespace Korvex.Tests.Menus;
+
+public class BackKeyMenusTests
+{
+    private static void Esc(MenusFixture f)
+    {
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Step();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Step();
+    }
+
+    [Fact]
+    public void Esc_closes_the_settings_and_leaves_the_skill_grid_for_the_board()
+    {
+        var f = MenusFixture.Start();
+        f.Data.SetNbLevelWin(5);
+        var home = f.Game.menuHome;
+        var settings = KQBehaviour.kqManager.settingManager;
+        f.Tap(home.bSetting);
+        Assert.True(settings.IsShown);
+
+        Esc(f);
+        Assert.False(settings.IsShown);
+
+        f.Tap(home.bSkills);
+        Esc(f);
+        Assert.Equal(HomeSubMenu.Merge, home._currentSubMenu);
+        Esc(f);
+        Assert.Equal(Game.States.Home, f.Game.state);
+    }
+
+    [Theory]
+    [InlineData(Game.States.Playing)]
+    [InlineData(Game.States.Lose)]
+    [InlineData(Game.States.Win)]
+    public void Esc_on_the_fight_loss_and_win_screens_goes_home_as_their_back_retry_and_next_do(Game.States screen)
+    {
+        var f = MenusFixture.Start();
+        f.Fight();
+        if (screen == Game.States.Lose)
+        {
+            f.Game.Lose();
+        }
+        else if (screen == Game.States.Win)
+        {
+            f.Game.Win();
+        }
+
+        Esc(f);
+
+        Assert.Equal(Game.States.Home, f.Game.state);
+    }
+
+    [Fact]
+    public void Esc_on_the_steal_panel_leaves_it_as_next_does_and_not_while_an_advert_shows()
+    {
+        var f = MenusFixture.Start().WithAds();
+        f.WinLevel(5);
+        f.Tap(f.Game.menuWin.bNext_ToLoot);
+        f.Host.StepSeconds(1f);
+        var panel = f.Game.menuWin.abLoot.GetComponent<UIAB_Loot>()!;
+        f.Tap(panel._bSteal);
+
+        Esc(f);
+        Assert.Equal(Game.States.Win, f.Game.state);
+        f.CloseRewardedEarly();
+        f.Host.StepSeconds(0.6f);
+
+        Esc(f);
+        f.CloseInterstitial();
+        Assert.Equal(Game.States.Home, f.Game.state);
+        Assert.False(panel.hasStolen);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex.Tests.Menus;
+
+public class StatsTests
+{
+    private static StatsUI Chart(MenusFixture f, int stats, int inset)
+    {
+        var rect = UiFactory.Rect(f.Game.menuHome.Transform, "Chart", Vector2.Zero, new Vector2(200f, 200f));
+        var graph = UiFactory.Fill(rect.Transform, "Graph");
+        UiFactory.Fill(graph.Transform, "Web").SceneObject.AddComponent<UIPolygon>().inset = inset;
+        var chart = rect.SceneObject.AddComponent<StatsUI>();
+        chart._proceduralGraph = graph.Transform;
+        for (var i = 0; i < stats; i++)
+        {
+            chart.Stats.Add(new KqStat(i, 10, 0, null));
+        }
+        return chart;
+    }
+
+    [Theory]
+    [InlineData(6, 5, 6, 6)]
+    [InlineData(4, 2, 4, 2)]
+    [InlineData(2, 3, 3, 3)]
+    [InlineData(0, 2, 3, 2)]
+    public void Set_puts_one_marker_per_stat_and_at_least_three_on_a_circle_around_the_chart(int stats, int inset, int markers, int insetAfter)
+    {
+        var f = MenusFixture.Start();
+        var chart = Chart(f, stats, inset);
+
+        chart.Set();
+        chart.Set();
+
+        var container = chart._cache!;
+        var placed = container.GetComponentsInChildren<RectTransform>().Where(r => r.Transform.Parent == container.Transform && r.Name.StartsWith("Marker", StringComparison.Ordinal)).ToList();
+        Assert.Equal(markers, placed.Count);
+        Assert.Single(chart.SceneObject.Transform.Children, c => c.SceneObject.Name == "Markers");
+        for (var j = 0; j < markers; j++)
+        {
+            var angle = (j * 2f * MathF.PI / markers) + (MathF.PI / 2f);
+            var expected = new Vector2(120f * MathF.Cos(angle), 120f * MathF.Sin(angle));
+            Assert.Equal(expected.X, placed[j].AnchoredPosition.X, 0.01f);
+            Assert.Equal(expected.Y, placed[j].AnchoredPosition.Y, 0.01f);
+        }
+        var web = chart._proceduralGraph!.SceneObject.GetComponentInChildren<UIPolygon>()!;
+        Assert.Equal(markers, web.sides);
+        Assert.Equal(insetAfter, web.inset);
+    }
+
+    [Fact]
+    public void The_home_stats_follow_every_forge_change_the_way_the_fighter_loads_them()
+    {
+        var f = MenusFixture.Start();
+        var view = f.Scene.FindObjectOfType<UIRobotStats>()!;
+        var health = view.Values[0];
+        Assert.Equal((int)f.Own._robotStats.hitPointsMax, health);
+
+        ForgeManager.Instance!.SetMaterial(SkeletonPart.Body, 3);
+
+        var part = KQBehaviour.resourcesManager.GetRobotPart(3, SkeletonPart.Body)!;
+        Assert.Equal((int)MathF.Round(f.Own._robotStats.hitPointsMax + part.hitPointsMax), view.Values[0]);
+        Assert.Equal(view.Values[0].ToString(System.Globalization.CultureInfo.InvariantCulture), view.valueTexts[0].Value);
+        Assert.Equal(view.Values[0], view.statsUI.Stats[0].currentValue);
+        Assert.True(view.statsUI.Stats[0].maxValue >= view.Values[0]);
+    }
+}
