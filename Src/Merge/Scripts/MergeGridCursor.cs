@@ -276,17 +276,21 @@ public class MergeGridCursor : KQBehaviour
         {
             return;
         }
-        if (slot.gridObject is not MergeGridObjectMergeable target)
+        if (slot.IsEmpty())
         {
             slot.SetGridObject(held);
+            return;
         }
-        else if (merge == ResultCanMergeWith.Yes)
+        // An occupied destination is one where the two mergeable objects said they can merge.
+        var mover = (MergeGridObjectMergeable)held;
+        var target = (MergeGridObjectMergeable)slot.gridObject!;
+        if (merge == ResultCanMergeWith.Yes)
         {
-            ((MergeGridObjectMergeable)held).MergeWith(target);
+            mover.MergeWith(target);
         }
         else
         {
-            target.MergeWith((MergeGridObjectMergeable)held);
+            target.MergeWith(mover);
         }
     }
 
