@@ -91,13 +91,14 @@ internal sealed class DesktopHost
         {
             CatchExceptions = true,
         };
-        var renderer = new FrameRenderer(log);
+        var profile = new StageProfile(_options.Profile);
+        var renderer = new FrameRenderer(log, profile);
         // The game reads the screen size while it builds, so the window's comes first.
         FitToWindow(scene);
         MainScene.Load(scene);
 
         var stats = _options.Stats ? new FrameStats(600) : null;
-        Loop(scene, renderer, stats);
+        Loop(scene, renderer, stats, profile);
 
         if (_options.Screenshot is not null)
         {
@@ -119,7 +120,7 @@ internal sealed class DesktopHost
         return 0;
     }
 
-    private void Loop(Scene scene, FrameRenderer renderer, FrameStats? stats)
+    private void Loop(Scene scene, FrameRenderer renderer, FrameStats? stats, StageProfile profile)
     {
         for (var frame = 1; !WindowShouldClose(); frame++)
         {
@@ -136,13 +137,19 @@ internal sealed class DesktopHost
             scene.Tick(GetFrameTime());
             var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
             var updated = Stopwatch.GetTimestamp();
+            profile.BeginFrame();
             renderer.Draw(scene, _target);
             Present();
+            profile.End(RenderStage.Present);
             if (!_options.Stats)
             {
                 _input.WaitForFrame(scene.Input, _box, start, FrameSeconds);
             }
-            stats?.Add(start, updated, Stopwatch.GetTimestamp(), tickBytes, GC.GetAllocatedBytesForCurrentThread() - bytesStart);
+            stats?.Add(start, updated, Stopwatch.GetTimestamp(), tickBytes, GC.GetAllocatedBytesForCurrentThread() - bytesStart, profile);
+            if (frame == 1 && stats is not null)
+            {
+                stats.FirstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            }
             if (_options.ScreenshotEvery > 0 && frame % _options.ScreenshotEvery == 0)
             {
                 SaveVirtual(renderer, scene, Path.Combine(_options.ScreenshotDir!, "frame-" + frame.ToString("D5", CultureInfo.InvariantCulture) + ".png"));

@@ -15,7 +15,8 @@ internal sealed class DesktopOptions
         "  --screenshot FILE         write the 1248x2688 image of the last frame as PNG at exit\n" +
         "  --screenshot-every K DIR  also write every K-th frame to DIR/frame-NNNNN.png\n" +
         "  --window WxH              window size in pixels (default 540x1170); the window can be resized\n" +
-        "  --stats                   no frame cap; print update/draw times and allocations at exit\n" +
+        "  --stats                   no frame cap; print the time to the first frame, update/draw times and allocations at exit\n" +
+        "  --profile                 like --stats, plus the draw time of each render stage (slows drawing a little)\n" +
         "  --export-sounds DIR       write every sound effect as a WAV file to DIR and exit\n" +
         "  --debug                   a development run: debug keys (C, V, B add resources) and debug log lines\n" +
         "  --help                    show this text\n" +
@@ -37,6 +38,9 @@ internal sealed class DesktopOptions
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
 
     public bool Stats { get; private set; }
+
+    /// <summary>Time each render stage (waits for the GPU after each); implies <see cref="Stats"/>.</summary>
+    public bool Profile { get; private set; }
 
     /// <summary>A development run: the game's debug keys and its debug log lines are on.</summary>
     public bool Debug { get; private set; }
@@ -72,6 +76,10 @@ internal sealed class DesktopOptions
                     break;
                 case "--stats":
                     o.Stats = true;
+                    break;
+                case "--profile":
+                    o.Stats = true;
+                    o.Profile = true;
                     break;
                 case "--debug":
                     o.Debug = true;

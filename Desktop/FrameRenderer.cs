@@ -13,10 +13,12 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly EngineColor NoCameraBackground = new(0.19f, 0.3f, 0.47f);
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly StageProfile _profile;
 
-    public FrameRenderer(Log log)
+    public FrameRenderer(Log log, StageProfile profile)
     {
-        _scene = new SceneRenderer(log);
+        _profile = profile;
+        _scene = new SceneRenderer(log, profile);
         _ui = new UiRenderer(log);
     }
 
@@ -27,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _scene.DrawShadows(scene, camera);
         }
+        _profile.End(RenderStage.Shadow);
         BeginTextureMode(target);
         var w = target.Texture.Width;
         var h = target.Texture.Height;
@@ -35,12 +38,14 @@ internal sealed class FrameRenderer : IDisposable
         // Darker overhead, lighter towards the horizon and the ground: reads as open air.
         DrawRectangleGradientV(0, 0, w, h, (background * 0.8f).WithAlpha(1f).ToRaylib(),
             EngineColor.Lerp(background, EngineColor.White, 0.45f).ToRaylib());
+        _profile.End(RenderStage.Background);
         if (camera is not null)
         {
             _scene.Draw(scene, camera);
         }
         _ui.Draw(scene, w / scene.Input.ScreenWidth);
         EndTextureMode();
+        _profile.End(RenderStage.Ui);
     }
 
     public void Dispose()

@@ -27,10 +27,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectRenderer _effects = new();
     private readonly ShadowCatcher _catcher = new();
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
+    private readonly StageProfile _profile;
     private bool _shadowsDrawn;
 
-    public SceneRenderer(Log log)
+    public SceneRenderer(Log log, StageProfile profile)
     {
+        _profile = profile;
         _shader = new LitShader(log);
         if (!_shadowMap.IsValid)
         {
@@ -99,10 +101,12 @@ internal sealed class SceneRenderer : IDisposable
                 DrawRenderer(r);
             }
         }
+        _profile.End(RenderStage.Opaque);
         if (_shadowsDrawn && _catcher.IsValid)
         {
             _catcher.Draw(_meshes.Mesh(PrimitiveMesh.Quad), camera, _shadowMap);
         }
+        _profile.End(RenderStage.Ground);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
@@ -113,9 +117,11 @@ internal sealed class SceneRenderer : IDisposable
             }
             Rlgl.EnableDepthMask();
         }
+        _profile.End(RenderStage.Transparent);
         Rlgl.SetCullFace(CullBack);
         _effects.Draw(scene, camera);
         EndMode3D();
+        _profile.End(RenderStage.Particles);
     }
 
     public void Dispose()
