@@ -41,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
         _profile.End(RenderStage.Background);
         if (camera is not null)
         {
-            _scene.Draw(scene, camera);
+            _scene.Draw(scene, camera, h);
         }
         _ui.Draw(scene, w / scene.Input.ScreenWidth);
         EndTextureMode();

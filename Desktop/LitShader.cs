@@ -77,6 +77,14 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // The shadow pass needs the position only; the same expression keeps depths equal to the lit pass's.
+    private const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
     private const string DepthFragment = """
         #version 330
         out vec4 finalColor;
@@ -91,7 +99,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(Log log)
     {
         _lit = LoadShaderFromMemory(Vertex, Fragment);
-        _depth = LoadShaderFromMemory(Vertex, DepthFragment);
+        _depth = LoadShaderFromMemory(DepthVertex, DepthFragment);
         if (!IsShaderValid(_lit) || !IsShaderValid(_depth))
         {
             log.Error("Rendering: the lighting shader did not compile; surfaces are drawn flat");

@@ -12,50 +12,99 @@ namespace Korvex.Desktop;
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    // Llvmpipe pays for vertices: spheres stay coarse, round silhouettes that show their facets get more sides.
-    private const int Segments = 16;
-    private const int RoundSides = 24;
+    /// <summary>Sides of round primitives, finest first; the finest are the sizes a large mesh has always had.</summary>
+    private static readonly int[] Sides = { 24, 16, 12, 8, 6 };
+
+    /// <summary>How far a round outline may fall inside the true circle, in target pixels (or shadow texels).</summary>
+    private const float Tolerance = 0.25f;
+
+    private const int SphereSegments = 16;
     private const int TorusSides = 32;
     private const int TubeSides = 12;
-    private readonly Mesh[] _meshes = new Mesh[Enum.GetValues<PrimitiveMesh>().Length];
-    private readonly Matrix4x4[] _fit = new Matrix4x4[Enum.GetValues<PrimitiveMesh>().Length];
+    private static readonly int KindCount = Enum.GetValues<PrimitiveMesh>().Length;
+
+    // Per kind, one mesh per entry of Sides (flat kinds repeat their only mesh).
+    private readonly Mesh[][] _meshes = new Mesh[KindCount][];
+    private readonly Matrix4x4[] _fit = new Matrix4x4[KindCount];
 
     public PrimitiveMeshes()
     {
-        Set(PrimitiveMesh.Cube, GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Sphere, GenMeshSphere(0.5f, Segments, Segments), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cylinder, GenMeshCylinder(0.5f, 2f, RoundSides), Matrix4x4.CreateTranslation(0f, -1f, 0f));
-        Set(PrimitiveMesh.Capsule, Lathe(CapsuleProfile(), RoundSides), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Cone, GenMeshCone(0.5f, 1f, RoundSides), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Set(PrimitiveMesh.Plane, GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Quad, GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
-        Set(PrimitiveMesh.Torus, Lathe(TorusProfile(), TorusSides), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Cube, _ => GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Sphere, n => GenMeshSphere(0.5f, Math.Min(n, SphereSegments), Math.Min(n, SphereSegments)), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Cylinder, n => Lathe(CylinderProfile(), n), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Capsule, n => Lathe(new[] { CapsuleProfile(Math.Min(n, SphereSegments)) }, n), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Cone, n => Lathe(ConeProfile(), n), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Plane, _ => GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Quad, _ => GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
+        Set(PrimitiveMesh.Torus, n => Lathe(new[] { TorusProfile(Math.Min(TubeSides, Math.Max(6, n / 2))) }, n * TorusSides / Sides[0]), Matrix4x4.Identity);
     }
 
-    public Mesh Mesh(PrimitiveMesh kind) => _meshes[(int)kind];
+    /// <summary>The finest mesh of a primitive.</summary>
+    public Mesh Mesh(PrimitiveMesh kind) => _meshes[(int)kind][0];
+
+    /// <summary>
+    /// The coarsest mesh of a primitive whose facets stay within <see cref="Tolerance"/> of its round outline,
+    /// when that outline's radius covers <paramref name="radiusPixels"/> target pixels.
+    /// </summary>
+    public Mesh Mesh(PrimitiveMesh kind, float radiusPixels)
+    {
+        var meshes = _meshes[(int)kind];
+        for (var i = Sides.Length - 1; i > 0; i--)
+        {
+            // A polygon of n sides falls r * (1 - cos(pi / n)) inside its circle at the middle of each side.
+            if (radiusPixels * (1f - MathF.Cos(MathF.PI / Sides[i])) <= Tolerance)
+            {
+                return meshes[i];
+            }
+        }
+        return meshes[0];
+    }
+
+    /// <summary>World radius of the round outline of a renderer's mesh (0 for flat-sided ones).</summary>
+    public static float RoundRadius(MeshRenderer r)
+    {
+        var m = r.DrawMatrix;
+        var across = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+        return r.Mesh switch
+        {
+            PrimitiveMesh.Sphere => 0.5f * MathF.Max(across, new Vector3(m.M21, m.M22, m.M23).Length()),
+            PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule or PrimitiveMesh.Cone => 0.5f * across,
+            PrimitiveMesh.Torus => 0.65f * across,
+            _ => 0f,
+        };
+    }
 
     /// <summary>Mesh-to-local matrix that gives the raylib mesh the engine primitive's size and centre.</summary>
     public Matrix4x4 Fit(PrimitiveMesh kind) => _fit[(int)kind];
 
     public void Dispose()
     {
-        foreach (var m in _meshes)
+        foreach (var meshes in _meshes)
         {
-            UnloadMesh(m);
+            foreach (var m in meshes.Distinct())
+            {
+                UnloadMesh(m);
+            }
         }
     }
 
-    private void Set(PrimitiveMesh kind, Mesh mesh, Matrix4x4 fit)
+    private void Set(PrimitiveMesh kind, Func<int, Mesh> make, Matrix4x4 fit)
     {
-        _meshes[(int)kind] = mesh;
+        var meshes = new Mesh[Sides.Length];
+        var round = kind is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule or PrimitiveMesh.Cone or PrimitiveMesh.Torus;
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = round || i == 0 ? make(Sides[i]) : meshes[0];
+        }
+        _meshes[(int)kind] = meshes;
         _fit[(int)kind] = fit;
     }
 
     // Profiles are (radius, height, normal radius, normal height) from bottom to top.
-    private static List<Vector4> CapsuleProfile()
+    private static List<Vector4> CapsuleProfile(int segments)
     {
         var profile = new List<Vector4>();
-        const int half = Segments / 2;
+        var half = segments / 2;
         for (var i = 0; i <= half; i++)
         {
             var a = (-MathF.PI / 2f) + (MathF.PI / 2f * i / half);
@@ -69,23 +118,50 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         return profile;
     }
 
-    private static List<Vector4> TorusProfile()
+    private static List<Vector4> TorusProfile(int tubeSides)
     {
         var profile = new List<Vector4>();
-        for (var i = 0; i <= TubeSides; i++)
+        for (var i = 0; i <= tubeSides; i++)
         {
-            var a = (-MathF.PI / 2f) + (2f * MathF.PI * i / TubeSides);
+            var a = (-MathF.PI / 2f) + (2f * MathF.PI * i / tubeSides);
             profile.Add(new Vector4(0.5f + (0.15f * MathF.Cos(a)), 0.15f * MathF.Sin(a), MathF.Cos(a), MathF.Sin(a)));
         }
         return profile;
     }
 
-    /// <summary>Turns a profile around the Y axis (triangles counter-clockwise seen from outside, as raylib's own).</summary>
-    private static Mesh Lathe(List<Vector4> profile, int sides)
+    // Straight sides need no rows between their ends: one band shades exactly as many would.
+    private static List<Vector4>[] CylinderProfile() => new[]
     {
-        var rows = profile.Count;
+        new List<Vector4> { new(0f, -1f, 0f, -1f), new(0.5f, -1f, 0f, -1f) },
+        new List<Vector4> { new(0.5f, -1f, 1f, 0f), new(0.5f, 1f, 1f, 0f) },
+        new List<Vector4> { new(0.5f, 1f, 0f, 1f), new(0f, 1f, 0f, 1f) },
+    };
+
+    private static List<Vector4>[] ConeProfile()
+    {
+        var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
+        return new[]
+        {
+            new List<Vector4> { new(0f, -0.5f, 0f, -1f), new(0.5f, -0.5f, 0f, -1f) },
+            new List<Vector4> { new(0.5f, -0.5f, slant.X, slant.Y), new(0f, 0.5f, slant.X, slant.Y) },
+        };
+    }
+
+    /// <summary>
+    /// Turns profiles around the Y axis into one mesh, each profile its own strip (so edges between them stay
+    /// sharp); triangles counter-clockwise seen from outside, as raylib's own.
+    /// </summary>
+    private static Mesh Lathe(IReadOnlyList<List<Vector4>> strips, int sides)
+    {
         var columns = sides + 1;
-        var mesh = new Mesh { VertexCount = rows * columns, TriangleCount = (rows - 1) * sides * 2 };
+        var rows = 0;
+        var bands = 0;
+        foreach (var strip in strips)
+        {
+            rows += strip.Count;
+            bands += strip.Count - 1;
+        }
+        var mesh = new Mesh { VertexCount = rows * columns, TriangleCount = bands * sides * 2 };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -94,34 +170,38 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
         var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < rows; i++)
-        {
-            var p = profile[i];
-            for (var j = 0; j < columns; j++)
-            {
-                var angle = 2f * MathF.PI * j / sides;
-                var (sin, cos) = MathF.SinCos(angle);
-                var v = (i * columns) + j;
-                vertices[v] = new Vector3(p.X * cos, p.Y, p.X * sin);
-                normals[v] = Vector3.Normalize(new Vector3(p.Z * cos, p.W, p.Z * sin));
-                uvs[v] = new Vector2(j / (float)sides, i / (float)(rows - 1));
-            }
-        }
+        var row = 0;
         var k = 0;
-        for (var i = 0; i + 1 < rows; i++)
+        foreach (var strip in strips)
         {
-            for (var j = 0; j < sides; j++)
+            for (var i = 0; i < strip.Count; i++, row++)
             {
-                var a = (ushort)((i * columns) + j);
-                var b = (ushort)(a + 1);
-                var c = (ushort)(a + columns);
-                var d = (ushort)(c + 1);
-                indices[k++] = a;
-                indices[k++] = c;
-                indices[k++] = b;
-                indices[k++] = b;
-                indices[k++] = c;
-                indices[k++] = d;
+                var p = strip[i];
+                for (var j = 0; j < columns; j++)
+                {
+                    var (sin, cos) = MathF.SinCos(2f * MathF.PI * j / sides);
+                    var v = (row * columns) + j;
+                    vertices[v] = new Vector3(p.X * cos, p.Y, p.X * sin);
+                    normals[v] = Vector3.Normalize(new Vector3(p.Z * cos, p.W, p.Z * sin));
+                    uvs[v] = new Vector2(j / (float)sides, i / (float)(strip.Count - 1));
+                }
+                if (i == 0)
+                {
+                    continue;
+                }
+                for (var j = 0; j < sides; j++)
+                {
+                    var a = (ushort)(((row - 1) * columns) + j);
+                    var b = (ushort)(a + 1);
+                    var c = (ushort)(a + columns);
+                    var d = (ushort)(c + 1);
+                    indices[k++] = a;
+                    indices[k++] = c;
+                    indices[k++] = b;
+                    indices[k++] = b;
+                    indices[k++] = c;
+                    indices[k++] = d;
+                }
             }
         }
         UploadMesh(ref mesh, false);

@@ -26,7 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly EffectRenderer _effects = new();
     private readonly ShadowCatcher _catcher = new();
-    private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
+    private readonly ShadowCasters _casters = new();
+    private readonly List<(MeshRenderer Renderer, float Depth, float Pixels)> _transparent = new();
     private readonly StageProfile _profile;
     private bool _shadowsDrawn;
 
@@ -50,38 +51,28 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         _shadowMap.Fit(camera, light?.Direction ?? DefaultSun);
-        BeginTextureMode(_shadowMap.Target);
-        ClearBackground(Color.White);
-        BeginWorld(_shadowMap.View, _shadowMap.Projection);
-        Rlgl.DisableBackfaceCulling();
-        var renderers = scene.Rendering.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var redraw = _casters.Update(scene.Rendering.Renderers, _shadowMap.View * _shadowMap.Projection);
+        if (redraw == ShadowRedraw.All)
         {
-            var r = renderers[i];
-            var m = r.SharedMaterial;
-            if (r.CastShadows && m is not null && !m.Transparent && !m.Unlit)
-            {
-                var (centre, radius) = VisibilityTest.Bounds(r);
-                if (!_shadowMap.Touches(centre, radius))
-                {
-                    continue;
-                }
-                DrawMesh(_meshes.Mesh(r.Mesh), _shader.Depth, Placement(r));
-            }
+            DrawCasters(_shadowMap.StillLayer, _casters.Still, clear: true);
         }
-        Rlgl.EnableBackfaceCulling();
-        EndMode3D();
-        EndTextureMode();
+        if (redraw != ShadowRedraw.None)
+        {
+            _shadowMap.CopyStillLayer();
+            DrawCasters(_shadowMap.Target, _casters.Moving, clear: false);
+        }
     }
 
     /// <summary>Draws the 3D scene into the current target (after the background).</summary>
-    public void Draw(Scene scene, Camera camera)
+    /// <param name="targetHeight">Height of the target in pixels, which sets how finely round meshes are drawn.</param>
+    public void Draw(Scene scene, Camera camera, int targetHeight)
     {
         SetLighting(scene, camera);
         _shader.SetShadows(_shadowsDrawn ? _shadowMap.Texture : null, Matrix4x4.Transpose(_shadowMap.View * _shadowMap.Projection), _shadowMap.TexelWorldSize);
         var view = camera.ViewMatrix;
         BeginWorld(view, camera.ProjectionMatrix);
         Rlgl.SetCullFace(CullFront);
+        var pixelsPerUnit = targetHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var renderers = scene.Rendering.Renderers;
         _transparent.Clear();
         for (var i = 0; i < renderers.Count; i++)
@@ -92,13 +83,16 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
+            var depth = Vector3.Transform(centre, view).Z;
+            // Sized at the renderer's nearest point: the finest its outline can need.
+            var pixels = PrimitiveMeshes.RoundRadius(r) * pixelsPerUnit / MathF.Max(depth - radius, camera.NearClipPlane);
             if (r.SharedMaterial is { Transparent: true })
             {
-                _transparent.Add((r, Vector3.Transform(centre, view).Z));
+                _transparent.Add((r, depth, pixels));
             }
             else
             {
-                DrawRenderer(r);
+                DrawRenderer(r, pixels);
             }
         }
         _profile.End(RenderStage.Opaque);
@@ -111,9 +105,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             _transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in _transparent)
+            foreach (var (r, _, pixels) in _transparent)
             {
-                DrawRenderer(r);
+                DrawRenderer(r, pixels);
             }
             Rlgl.EnableDepthMask();
         }
@@ -133,7 +127,46 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
     }
 
-    private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(MeshRenderer Renderer, float Depth, float Pixels)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private void DrawCasters(RenderTexture2D target, IReadOnlyList<MeshRenderer> casters, bool clear)
+    {
+        if (!clear && casters.Count == 0)
+        {
+            return;
+        }
+        BeginTextureMode(target);
+        if (clear)
+        {
+            ClearBackground(Color.White);
+        }
+        BeginWorld(_shadowMap.View, _shadowMap.Projection);
+        // Only the faces towards the sun make the nearest depth of a closed mesh; open ones keep both sides.
+        Rlgl.SetCullFace(CullFront);
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var r = casters[i];
+            var (centre, radius) = VisibilityTest.Bounds(r);
+            if (!_shadowMap.Touches(centre, radius))
+            {
+                continue;
+            }
+            var open = r.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad;
+            if (open)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            var texels = PrimitiveMeshes.RoundRadius(r) / _shadowMap.TexelWorldSize;
+            DrawMesh(_meshes.Mesh(r.Mesh, texels), _shader.Depth, Placement(r));
+            if (open)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+        Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+        EndTextureMode();
+    }
 
     /// <summary>Like BeginMode3D, with the engine's matrices.</summary>
     private static void BeginWorld(Matrix4x4 view, Matrix4x4 projection)
@@ -150,10 +183,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private Matrix4x4 Placement(MeshRenderer r) => Matrix4x4.Transpose(_meshes.Fit(r.Mesh) * r.DrawMatrix);
 
-    private void DrawRenderer(MeshRenderer r)
+    private void DrawRenderer(MeshRenderer r, float pixels)
     {
         var materials = r.Materials;
-        var mesh = _meshes.Mesh(r.Mesh);
+        var mesh = _meshes.Mesh(r.Mesh, pixels);
         var placement = Placement(r);
         for (var i = 0; i < materials.Length; i++)
         {

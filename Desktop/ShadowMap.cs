@@ -1,14 +1,16 @@
 using System.Numerics;
 using Korvex.Engine;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Korvex.Desktop;
 
 /// <summary>
 /// A depth texture seen from the sun, fitted each frame around what the camera sees (down to a little below the
-/// ground, at most <see cref="Reach"/> away), so its texels are spent where the shadows are looked at.
+/// ground, at most <see cref="Reach"/> away), so its texels are spent where the shadows are looked at; and a
+/// second one of the same fit holding only the casters that keep still (see <see cref="ShadowCasters"/>).
 /// </summary>
-internal sealed class ShadowMap : IDisposable
+internal sealed partial class ShadowMap : IDisposable
 {
     public const int Resolution = 1024;
 
@@ -18,30 +20,30 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Height below which nothing is expected to stand.</summary>
     private const float Floor = -1f;
 
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int DepthBufferBit = 0x100;
+
     private readonly RenderTexture2D _target;
+    private readonly RenderTexture2D _still;
     private readonly Vector3[] _corners = new Vector3[8];
     private Vector3 _boxMin;
     private Vector3 _boxMax;
 
     public ShadowMap()
     {
-        _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        // BeginTextureMode takes the viewport from the colour texture's size, even without a colour attachment.
-        _target.Texture.Width = Resolution;
-        _target.Texture.Height = Resolution;
-        _target.Depth.Id = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
-        _target.Depth.Width = Resolution;
-        _target.Depth.Height = Resolution;
-        _target.Depth.Mipmaps = 1;
-        Rlgl.EnableFramebuffer(_target.Id);
-        Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = Rlgl.FramebufferComplete(_target.Id);
-        Rlgl.DisableFramebuffer();
+        _target = DepthTarget();
+        _still = DepthTarget();
+        IsValid = _target.Id != 0 && _still.Id != 0;
     }
 
     public bool IsValid { get; }
 
+    /// <summary>The map the surfaces look shadows up in.</summary>
     public RenderTexture2D Target => _target;
+
+    /// <summary>The cached layer of casters that keep still.</summary>
+    public RenderTexture2D StillLayer => _still;
 
     public Texture2D Texture => _target.Depth;
 
@@ -105,5 +107,53 @@ internal sealed class ShadowMap : IDisposable
             && p.Z + radius >= _boxMin.Z && p.Z - radius <= _boxMax.Z;
     }
 
-    public void Dispose() => Rlgl.UnloadFramebuffer(_target.Id);
+    /// <summary>Starts the map as a copy of the still layer; call outside any render-texture mode.</summary>
+    public void CopyStillLayer()
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, _still.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        BlitFramebuffer(0, 0, Resolution, Resolution, 0, 0, Resolution, Resolution, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public void Dispose()
+    {
+        Unload(_target);
+        Unload(_still);
+    }
+
+    private static RenderTexture2D DepthTarget()
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        // BeginTextureMode takes the viewport from the colour texture's size, even without a colour attachment.
+        target.Texture.Width = Resolution;
+        target.Texture.Height = Resolution;
+        target.Depth.Id = Rlgl.LoadTextureDepth(Resolution, Resolution, false);
+        target.Depth.Width = Resolution;
+        target.Depth.Height = Resolution;
+        target.Depth.Mipmaps = 1;
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Unload(target);
+            return default;
+        }
+        return target;
+    }
+
+    private static void Unload(RenderTexture2D target)
+    {
+        if (target.Id != 0)
+        {
+            // Unloading the framebuffer also frees its depth texture.
+            Rlgl.UnloadFramebuffer(target.Id);
+        }
+    }
+
+    // Raylib-cs binds rlBlitFramebuffer without its arguments.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
