@@ -18,8 +18,8 @@ public static class CameraArea
     /// The fight view: from in front of the arena, a little above the robots' heads, following the point between
     /// them along X; both robots fill about a third of the screen's height.
     /// </summary>
-    public static readonly Vector3 FightCameraOffset = new(0f, 3.6f, -11.2f);
-    public static readonly Vector3 FightLookOffset = new(0f, 2.7f, 0f);
+    public static readonly Vector3 FightCameraOffset = new(0f, 5.6f, -18.6f);
+    public static readonly Vector3 FightLookOffset = new(0f, 3.9f, 0f);
     public const float FightFieldOfView = 56f;
 
     public static Vector3 FightCameraPosition => Map.ARENA_POSITION + FightCameraOffset;

@@ -24,7 +24,7 @@ public static class FightHud
     private static readonly Vector2 HealthSize = new(536f, 50f);
     private static readonly Vector2 EnergySize = new(536f, 22f);
 
-    /// <summary>Both robots' bars on the fight screen.</summary>
+    /// <summary>Both robots' bars in the fight screen's HUD.</summary>
     public static void Build(MenuGame screen, KqCharacterRobot player, KqCharacterRobot opponent)
     {
         Bars(screen, player, "PlayerBars", mirrored: false, PlayerHealth);
@@ -35,7 +35,8 @@ public static class FightHud
     public static UICharacter Bars(MenuGame screen, KqCharacterRobot robot, string name, bool mirrored, Color health)
     {
         var side = mirrored ? 1f : -1f;
-        var frame = UiFactory.Rect(screen.Transform, name, new Vector2(side * SideX, HealthY - 24f), FrameSize);
+        var hud = screen.UIContainer?.Transform ?? screen.Transform;
+        var frame = UiFactory.Rect(hud, name, new Vector2(side * SideX, HealthY - 24f), FrameSize);
         Passive(UiFactory.Image(frame, FrameColor)).Sprite = "Panel";
         var ui = frame.SceneObject.AddComponent<UICharacter>();
         ui._kqCharacterRobot = robot;

@@ -50,9 +50,9 @@ public static class FightEffects
     private static SceneObject BuildPunch(Scene scene)
     {
         var t = scene.CreateObject(PUNCH).Transform;
-        EffectKit.Flash(t, "Flash", 1.5f, 0.14f, Color.White).Fading();
-        EffectKit.Burst(t, "Sparks", 16, 0.32f, 6f, 0.14f, Gold, 0.1f).Shrinking().Pulled(0.6f);
-        EffectKit.Burst(t, "Puff", 6, 0.3f, 1.6f, 0.55f, Gold, 0.1f).Fading(0.7f);
+        EffectKit.Flash(t, "Flash", 2.6f, 0.16f, Color.White).Fading();
+        EffectKit.Burst(t, "Sparks", 22, 0.3f, 9f, 0.22f, Gold, 0.15f).Shrinking().Pulled(0.6f);
+        EffectKit.Burst(t, "Puff", 7, 0.32f, 2.4f, 0.95f, Gold, 0.15f).Fading(0.85f);
         return t.SceneObject;
     }
 
@@ -60,9 +60,9 @@ public static class FightEffects
     private static SceneObject BuildCharge(Scene scene)
     {
         var t = scene.CreateObject(CHARGE).Transform;
-        EffectKit.Flash(t, "Flash", 2.6f, 0.25f, Color.White).Fading(0.9f);
-        EffectKit.Stream(t, "Aura", 10f, 0.5f, 0f, 1.8f, Amber).Fading(0.35f, 0.3f);
-        EffectKit.Stream(t, "Sparks", 28f, 0.6f, 0.4f, 0.12f, Gold, 0.7f).Shrinking().Pulled(-0.35f);
+        EffectKit.Flash(t, "Flash", 4f, 0.25f, Color.White).Fading(0.9f);
+        EffectKit.Stream(t, "Aura", 10f, 0.5f, 0f, 3.2f, Amber).Fading(0.35f, 0.3f);
+        EffectKit.Stream(t, "Sparks", 32f, 0.6f, 0.6f, 0.18f, Gold, 1.2f).Shrinking().Pulled(-0.5f);
         return t.SceneObject;
     }
 
@@ -70,8 +70,8 @@ public static class FightEffects
     private static SceneObject BuildHeal(Scene scene)
     {
         var t = scene.CreateObject(HEAL).Transform;
-        EffectKit.Stream(t, "Glow", 8f, 0.6f, 0f, 2.2f, Green).Fading(0.3f, 0.3f);
-        EffectKit.Stream(t, "Motes", 24f, 0.9f, 0.3f, 0.14f, Mint, 0.9f).Shrinking().Pulled(-0.25f);
+        EffectKit.Stream(t, "Glow", 8f, 0.6f, 0f, 3.6f, Green).Fading(0.3f, 0.3f);
+        EffectKit.Stream(t, "Motes", 30f, 0.9f, 0.4f, 0.2f, Mint, 1.5f).Shrinking().Pulled(-0.35f);
         return t.SceneObject;
     }
 
@@ -79,8 +79,8 @@ public static class FightEffects
     private static SceneObject BuildChargeBlue(Scene scene)
     {
         var t = scene.CreateObject(CHARGE_BLUE).Transform;
-        EffectKit.Stream(t, "Core", 30f, 0.2f, 0f, 0.55f, Blue).Fading(0.8f);
-        EffectKit.Stream(t, "Gather", 40f, 0.35f, -1.8f, 0.1f, Ice, 0.7f).Fading(1f, 0.4f);
+        EffectKit.Stream(t, "Core", 30f, 0.2f, 0f, 0.9f, Blue).Fading(0.8f);
+        EffectKit.Stream(t, "Gather", 40f, 0.35f, -2.6f, 0.14f, Ice, 1f).Fading(1f, 0.4f);
         return t.SceneObject;
     }
 
