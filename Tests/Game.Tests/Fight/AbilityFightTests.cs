@@ -28,6 +28,21 @@ public class AbilityFightTests
     }
 
     [Theory]
+    [InlineData(RobotAbility.Kick, 10f)]
+    public void A_tap_on_the_button_hits_the_opponent_with_the_abilitys_damage(RobotAbility ability, float damage)
+    {
+        var (f, button) = Armed(ability);
+        var enemyHealth = f.Enemy.CurrentHitPoints;
+
+        TapOn(f, button);
+
+        Assert.True(f.Host.StepUntil(() => f.Enemy.CurrentHitPoints < enemyHealth, 600));
+        Assert.Equal(enemyHealth - damage, f.Enemy.CurrentHitPoints, 3);
+        f.Host.StepSeconds(3f);
+        Assert.Equal(enemyHealth - damage, f.Enemy.CurrentHitPoints, 3);
+    }
+
+    [Theory]
     [InlineData(RobotAbility.Guard)]
     [InlineData(RobotAbility.Heal)]
     [InlineData(RobotAbility.Charge)]
