@@ -4,6 +4,8 @@ using Korvex.Engine;
 namespace Korvex;
 
 /// <summary>Keeps an interface element over a point of the world, as the main camera sees it, offset in canvas units.</summary>
+// After the camera brain: the element follows the camera's final placement of the frame, shakes included.
+[ExecutionOrder(CameraBrain.UpdateOrder + 1)]
 public sealed class UiWorldAnchor : KQBehaviour
 {
     public Transform? target;
