@@ -40,7 +40,7 @@ public sealed class ABLoot_DummyManager : KQBehaviour
         {
             return;
         }
-        var renderers = look.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var renderers = LookPieces.Renderers(look);
         if (renderers.Count == 0)
         {
             DebugLogError("Dur dur la vie. C'est null ici");

@@ -10,6 +10,17 @@ public sealed class LookPieces : KQBehaviour
 {
     public List<SceneObject> pieces = new();
 
+    /// <summary>Every renderer of a look, those on its pieces included (a whole pair of arms, not just one upper arm).</summary>
+    public static List<MeshRenderer> Renderers(SceneObject look)
+    {
+        var renderers = look.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        foreach (var piece in look.GetComponent<LookPieces>()?.pieces ?? new List<SceneObject>())
+        {
+            renderers.AddRange(piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+        return renderers;
+    }
+
     protected override void OnEnable() => Show(true);
 
     protected override void OnDisable() => Show(false);
