@@ -281,13 +281,15 @@ public class JoystickButton : KQBehaviour
 
     private RobotAbility? ReadSavedAbility()
     {
-        var saved = GetSavedAbility();
+        // A stored value that is not a number reads as this default, which is no ability either.
+        var saved = ADataManager.GetInt(GetSaveName_Ability(), int.MinValue);
         if (saved is >= (int)RobotAbility.None and <= (int)RobotAbility.Hadoken)
         {
             return (RobotAbility)saved;
         }
         // Left in the store as it is: only the next real equip replaces it.
-        DebugLogWarning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : " + saved, SceneObject);
+        DebugLogWarning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : "
+            + (saved == int.MinValue ? "not a number" : saved.ToString(CultureInfo.InvariantCulture)), SceneObject);
         return null;
     }
 

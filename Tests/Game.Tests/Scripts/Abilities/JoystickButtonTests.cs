@@ -179,6 +179,21 @@ public class JoystickButtonTests
     }
 
     [Fact]
+    public void A_stored_text_under_the_ability_key_is_read_as_nothing_and_kept()
+    {
+        var prefs = new MemoryPreferences();
+        var key = ADataManager.StoredKey(JoystickButton.ComputeSaveName_Ability(0));
+        prefs.SetString(key, "Kick");
+        var f = ButtonFixture.Start(prefs);
+        var button = f.Button(0, abilityAtStart: RobotAbility.Kick);
+
+        Assert.Equal(RobotAbility.Kick, button.robotAbilityAssigned);
+        Assert.True(f.Host.LogCapture.Contains(LogLevel.Warning, "JoystickButton : no ability stored under JoyBtn0_ability, unreadable value : not a number"));
+        f.Game.Game.state = Game.States.Playing;
+        Assert.Equal("Kick", prefs.GetString(key));
+    }
+
+    [Fact]
     public void A_start_ability_is_carried_while_nothing_is_stored_and_is_never_written()
     {
         var f = ButtonFixture.Start();
