@@ -29,8 +29,8 @@ public static class FightArea
     /// <summary>How far from the arena's middle the invisible side walls stand, in world units: both robots stay in view.</summary>
     public const float WALL_X = 5.2f;
 
-    // The robot's body in model units: the torso and legs, not the swinging arms.
-    private static readonly Vector3 BodySize = new(1f, 2.2f, 0.7f);
+    // The robot's body in model units: shoulders and arms across (a shot from the gun arm hits it), torso-deep.
+    private static readonly Vector3 BodySize = new(2f, 2.2f, 0.7f);
     private static readonly Vector3 BodyCenter = new(0f, 1.1f, 0f);
 
     // The reach of a punch in model units: a ball in front of the chest.

@@ -33,12 +33,13 @@ public sealed class FightFixture
 
     public static FightFixture Home(GameHostOptions? options = null) => new(options);
 
-    /// <summary>In a fight, the opponent held still (it neither walks nor punches) and nothing played yet.</summary>
+    /// <summary>Half a second into a fight (the robots in their stance), the opponent held still (it neither walks nor punches) and nothing played yet.</summary>
     public static FightFixture Playing(GameHostOptions? options = null)
     {
         var f = new FightFixture(options);
         f.Ai.BLOCK_TEST = true;
         f.Game.state = Game.States.Playing;
+        f.Host.StepSeconds(0.5f);
         f.Host.Audio.Clear();
         return f;
     }

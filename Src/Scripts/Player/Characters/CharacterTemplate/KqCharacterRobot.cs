@@ -563,6 +563,26 @@ public class KqCharacterRobot : KqCharacter2D
         {
             Scene.Physics.IgnoreCollision(own, shot);
         }
+        var missile = projectile.GetComponent<KqMissile>();
+        if (missile is null)
+        {
+            return;
+        }
+        missile.OnExplosion += onExplosion;
+        if (!_adversaryInRange || _adversary is null)
+        {
+            return;
+        }
+        // At close range the shot would start inside the opponent: a ray from behind finds it first.
+        var tag = _adversary.SceneObject.Tag;
+        Scene.Physics.RaycastAll(projectile.Transform.Position - (10f * forward), forward, float.PositiveInfinity, missile.layerMask, _shotHits);
+        foreach (var hit in _shotHits)
+        {
+            if (hit.Collider.HasTag(tag))
+            {
+                missile.Hit(hit);
+            }
+        }
     }
 
     private void ClearActions()
