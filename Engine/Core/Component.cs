@@ -125,9 +125,13 @@ public abstract class Component
     {
     }
 
+    /// <summary>The per-frame steps this component's type overrides (<see cref="FrameSteps"/> flags).</summary>
+    internal int Steps { get; private set; }
+
     internal void Bind(SceneObject owner)
     {
         _sceneObject = owner;
         ExecutionOrder = ExecutionOrders.Of(GetType());
+        Steps = FrameSteps.Of(GetType());
     }
 }

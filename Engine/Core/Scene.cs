@@ -605,11 +605,17 @@ public sealed partial class Scene
 
     private void RunUpdates(FrameStep step)
     {
+        var flag = step switch
+        {
+            FrameStep.FixedUpdate => FrameSteps.FixedUpdate,
+            FrameStep.Update => FrameSteps.Update,
+            _ => FrameSteps.LateUpdate,
+        };
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if ((c.Steps & flag) != 0 && c.Started && c.IsActiveAndEnabled)
             {
                 Run(c, step);
             }

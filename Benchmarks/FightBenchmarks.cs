@@ -1,0 +1,106 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Korvex.Engine;
+
+namespace Korvex.Benchmarks;
+
+/// <summary>
+/// The arena duel headless: the player's robot pushed forward by a held drag, the opponent driven by its AI,
+/// both animated, detecting each other, charging and raising their bars. A steady frame is one of the frames
+/// between blows; an exchange frame averages over blows with their effects, sounds and shakes; a whole fight
+/// runs the first level from the start of the fight to the win screen.
+/// </summary>
+[MemoryDiagnoser]
+public class FightBenchmarks
+{
+    private static readonly Vector2 TouchCentre = new(624f, 1300f);
+
+    // One scene at a time: the game's class-wide references follow the last scene loaded.
+    private GameHost _host = null!;
+    private int _frame;
+
+    // Endless fights: nobody can fall. The steady one never fills its gauge, so no blow is thrown.
+    [GlobalSetup(Target = nameof(SteadyFightFrame))]
+    public void SetupSteady() => _host = Fight(chargeMax: 1e9f);
+
+    [GlobalSetup(Target = nameof(ExchangeFrame))]
+    public void SetupExchange() => _host = Fight(chargeMax: 60f);
+
+    [Benchmark(Description = "one steady fight frame (walk, AI, animation, detection, bars)")]
+    public void SteadyFightFrame() => Frame(_host);
+
+    [Benchmark(Description = "one fight frame averaged over blows (hits, effects, shakes)")]
+    public void ExchangeFrame() => Frame(_host);
+
+    [GlobalSetup(Target = nameof(WholeFight))]
+    public void SetupWholeFight()
+    {
+        _host = new GameHost(new GameHostOptions { EchoLog = false });
+        MainScene.Load(_host.Scene);
+        _host.Step();
+        ForgeManager.Instance!.SetMaterial(SkeletonPart.Arms, 0);
+    }
+
+    /// <summary>
+    /// The first level fought from the start of the fight to the win screen (about 14 s of game time, the
+    /// one-second wait included), then home again for the next run: compare with it for the speed over real time.
+    /// </summary>
+    [Benchmark(Description = "a whole first-level fight, Playing to Win, then home")]
+    public float WholeFight()
+    {
+        var host = _host;
+        var game = KQBehaviour.game;
+        game.state = Game.States.Playing;
+        var start = host.Time.Time;
+        host.Press(TouchCentre);
+        while (game.state == Game.States.Playing)
+        {
+            Frame(host);
+        }
+        host.Release();
+        var seconds = host.Time.Time - start;
+        // The same opponent next time: the level the win advanced goes back.
+        KQBehaviour.dataManager.PrevLevel();
+        KQBehaviour.resourcesManager.mapLast = null;
+        game.state = Game.States.Home;
+        host.Step();
+        return seconds;
+    }
+
+    private GameHost Fight(float chargeMax)
+    {
+        var host = new GameHost(new GameHostOptions { EchoLog = false });
+        MainScene.Load(host.Scene);
+        host.Step();
+        KQBehaviour.game.state = Game.States.Playing;
+        foreach (var robot in host.Scene.FindObjectsOfType<KqCharacterRobot>())
+        {
+            robot._robotStats = new SO_RobotStats
+            {
+                hitPointsMax = 1e9f,
+                chargeMax = chargeMax,
+                chargeSpeed = 30f,
+                damage = 12f,
+                movementSpeed = 2.6f,
+                guardingDuration = 1.2f,
+            };
+            robot.LoadStats(new List<SO_RobotPart>());
+        }
+        host.Press(TouchCentre);
+        host.Step();
+        // Past the opening: the robots have met and every path has run once.
+        for (var i = 0; i < 600; i++)
+        {
+            Frame(host);
+        }
+        return host;
+    }
+
+    // The finger wiggles a pixel so every frame brings a fresh drag report.
+    private void Frame(GameHost host)
+    {
+        host.Move(TouchCentre + new Vector2(_frame % 2 == 0 ? 200f : 199f, 0f));
+        host.Step();
+        _frame++;
+    }
+}
