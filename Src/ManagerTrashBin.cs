@@ -142,14 +142,8 @@ public sealed class ManagerTrashBin : KQBehaviour
         _movableLid.TweenRotate(targetedPos.Rotation, durationRotate).SetDelay(delay);
     }
 
-    public void _DoScaleBounce(Transform objToScale, float firstOffset, float secondOffset, float duration, float baseScale = 1f, float addFinalScale = 0f)
-    {
-        var phase = duration / 3f;
-        var s = Scene.Tweens.Sequence().SetTarget(objToScale);
-        s.Append(objToScale.TweenScale(baseScale + firstOffset, phase));
-        s.Append(objToScale.TweenScale(baseScale + secondOffset, phase));
-        s.Append(objToScale.TweenScale(baseScale + addFinalScale, phase));
-    }
+    public void _DoScaleBounce(Transform objToScale, float firstOffset, float secondOffset, float duration, float baseScale = 1f, float addFinalScale = 0f) =>
+        objToScale.DoScaleBounce(firstOffset, secondOffset, duration, baseScale, addFinalScale);
 
     protected override void Awake()
     {

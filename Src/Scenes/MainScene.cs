@@ -45,6 +45,7 @@ public static class MainScene
         KQBehaviour.ResetStatics(scene);
         Game.ResetStatics();
         KqQuitManager.ResetStatics(scene.Clock);
+        RealTimeManager.ResetStatics();
         KqController.ResetStatics();
         GameLayers.Register();
     }
@@ -65,6 +66,7 @@ public static class MainScene
         scene.CreateObject("DataManager").AddComponent<DataManager>();
         var game = scene.CreateObject("Game").AddComponent<Game>();
         scene.CreateObject("KqQuitManager").AddComponent<KqQuitManager>();
+        scene.CreateObject("RealTimeManager").AddComponent<RealTimeManager>();
         scene.CreateObject("BackKey").AddComponent<BackKey>();
         return game;
     }

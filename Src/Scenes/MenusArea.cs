@@ -29,7 +29,7 @@ public static class MenusArea
     public static void BuildScreens(Canvas canvas, Game game)
     {
         game.menuHome = BuildHome(canvas.Transform);
-        BuildFarmPanel(canvas.Transform, game.menuHome);
+        FarmPanel.Build(canvas.Transform, game.menuHome);
         game.menuGame = BuildFight(canvas.Transform);
         game.menuLose = BuildLose(canvas.Transform);
         game.menuWin = BuildWin(canvas.Transform);
@@ -129,23 +129,6 @@ public static class MenusArea
         var countdown = Label(button.Transform, "Countdown", "", new Vector2(0f, -46f), new Vector2(180f, 80f), 27f, Color.White);
         countdown.Bold = true;
         return (button, countdown);
-    }
-
-    // Stands in for the idle farm until it has its own panel: a title and the way back home.
-    private static void BuildFarmPanel(Transform canvas, MenuHome home)
-    {
-        var rect = UiFactory.Fill(canvas, "AbAfkFarm");
-        UiFactory.Image(rect, new Color(0.04f, 0.05f, 0.09f, 0.8f));
-        Title(rect.Transform, "IDLE FARM", new Vector2(0f, 1180f), Color.White);
-        var back = Button(rect.Transform, "bBack", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), Ink, "ArrowBack", "bBack");
-        back.OnClick.AddListener(() =>
-        {
-            KQBehaviour.cam.ChangeCam(CameraArea.MERGE_CAM);
-            home.SceneObject.SetActive(true);
-            rect.SceneObject.SetActive(false);
-        });
-        rect.SceneObject.SetActive(false);
-        home.abAfkFarm = rect.SceneObject;
     }
 
     // ---- fight ----
@@ -248,7 +231,7 @@ public static class MenusArea
     }
 
     // Every tier a drop can have is a resource tier of the board.
-    private static int ResourceLookCount() =>
+    internal static int ResourceLookCount() =>
         SO_MergeDatas.GetFamily_Static(MergeFamily.Resource, logError: false)?.listTemplateTier.Count ?? 0;
 
     private static UIAB_Loot StealPanel(Transform screen, ABLoot_DummyManager manager)
@@ -287,7 +270,7 @@ public static class MenusArea
     // ---- pieces ----
 
     /// <summary>A rounded button with a label, an optional icon (left of the label, or above it), hover and press feedback and a click sound.</summary>
-    private static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, string? icon,
+    internal static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, string? icon,
         string? sound, bool iconAbove = false, Color? labelColor = null)
     {
         var button = UiFactory.Button(parent, name, label, position, size, color);
@@ -327,7 +310,7 @@ public static class MenusArea
         return button;
     }
 
-    private static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    internal static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
     {
         var rect = UiFactory.Rect(parent, name, position, size);
         var image = UiFactory.Image(rect, color);
@@ -344,17 +327,17 @@ public static class MenusArea
         return text;
     }
 
-    private static Text Title(Transform parent, string value, Vector2 position, Color color, float fontSize = 120f)
+    internal static Text Title(Transform parent, string value, Vector2 position, Color color, float fontSize = 120f)
     {
         var text = UiFactory.Label(parent, "Title", value, fontSize, position, new Vector2(1200f, fontSize * 1.3f), color);
         text.Bold = true;
         return text;
     }
 
-    private static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
+    internal static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
         UiFactory.Label(parent, name, value, fontSize, position, size, color);
 
-    private static Image Passive(Image image)
+    internal static Image Passive(Image image)
     {
         image.RaycastTarget = false;
         return image;

@@ -178,14 +178,8 @@ public sealed class MergeForge : KQBehaviour
         }
     }
 
-    public void _DoScaleBounce(Transform objToScale, float firstOffset, float secondOffset, float duration, float baseScale = 1f)
-    {
-        var phase = duration / 3f;
-        var s = Scene.Tweens.Sequence().SetTarget(objToScale);
-        s.Append(objToScale.TweenScale(baseScale + firstOffset, phase));
-        s.Append(objToScale.TweenScale(baseScale + secondOffset, phase));
-        s.Append(objToScale.TweenScale(baseScale, phase));
-    }
+    public void _DoScaleBounce(Transform objToScale, float firstOffset, float secondOffset, float duration, float baseScale = 1f) =>
+        objToScale.DoScaleBounce(firstOffset, secondOffset, duration, baseScale);
 
     protected override void Start()
     {

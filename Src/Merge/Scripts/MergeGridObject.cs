@@ -79,10 +79,7 @@ public class MergeGridObject : KQBehaviour
     {
         var v = VisualHolder;
         v.KillTweens();
-        var s = Scene.Tweens.Sequence();
-        s.Append(v.TweenScale(1.1f, 0.1f));
-        s.Append(v.TweenScale(0.9f, 0.1f));
-        s.Append(v.TweenScale(1f, 0.1f));
+        v.DoScaleBounce(0.1f, -0.1f, 0.3f);
     }
 
     /// <summary>Back to the cell's centre with a bounce; an object without a cell stays where it is.</summary>

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex;
+
+/// <summary>
+/// The idle farm panel, opened from home in its place: the tier growing now with the countdown to the next
+/// resource, the stock's display slots, collect, collect three times after a video, and back.
+/// </summary>
+public static class FarmPanel
+{
+    /// <summary>One resource every three minutes: a few fights bring one or two, a short break fills the stock.</summary>
+    public const float MINUTES_BETWEEN_RESOURCES = 3f;
+
+    /// <summary>Eight places: full after 24 minutes away, and one collect fills a good part of the board.</summary>
+    public const int CAPACITY = 8;
+
+    private const int COLUMNS = 4;
+    private const float SLOT = 200f;
+    private const float SLOT_STEP = 230f;
+
+    public static AbAfkFarm Build(Transform canvas, MenuHome home)
+    {
+        var rect = UiFactory.Fill(canvas, "AbAfkFarm");
+        UiFactory.Image(rect, new Color(0.04f, 0.05f, 0.09f, 0.82f));
+        var farm = rect.SceneObject.AddComponent<AbAfkFarm>();
+        farm.MinBetweenResources = MINUTES_BETWEEN_RESOURCES;
+        var p = rect.Transform;
+        MenusArea.Title(p, "IDLE FARM", new Vector2(0f, 1180f), Color.White);
+        MenusArea.Label(p, "Hint", "Resources grow here, even while you are away", new Vector2(0f, 1060f), new Vector2(1100f, 70f), 40f, MenusArea.Muted);
+
+        BuildProduction(p, farm);
+        BuildStock(p, farm);
+
+        farm.bCollect = MenusArea.Button(p, "bCollect", "COLLECT", new Vector2(0f, -560f), new Vector2(640f, 190f), MenusArea.Green, "Check", "Select");
+        farm.bRewardedCollect = MenusArea.Button(p, "bRewardedCollect", "COLLECT x3", new Vector2(0f, -800f), new Vector2(640f, 170f), MenusArea.Yellow,
+            "Video", null, labelColor: MenusArea.Dark);
+        farm.bBack = MenusArea.Button(p, "bBack", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), MenusArea.Ink, "ArrowBack", "bBack");
+
+        rect.SceneObject.SetActive(false);
+        home.abAfkFarm = rect.SceneObject;
+        return farm;
+    }
+
+    // The tier in production, breathing while it grows, over the countdown.
+    private static void BuildProduction(Transform panel, AbAfkFarm farm)
+    {
+        var card = MenusArea.Panel(panel, "Production", new Vector2(0f, 690f), new Vector2(1000f, 520f), MenusArea.Ink);
+        var c = card.Transform;
+        MenusArea.Label(c, "Title", "GROWING NOW", new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, MenusArea.Muted).Bold = true;
+        MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Halo", new Vector2(0f, 40f), new Vector2(250f)), MenusArea.Purple.WithAlpha(0.6f))).Sprite = "Ring";
+        var visual = TierIcons(c, "averagePlayerTierVisual", new Vector2(0f, 40f), 190f);
+        var pulse = visual.SceneObject.AddComponent<ScaleBounce>();
+        pulse._offsetScale0 = -0.06f;
+        pulse._offsetScale1 = 0.08f;
+        pulse._totalDuration = 0.45f;
+        pulse._delayBetweenBounces = 1.2f;
+        pulse._shouldLoopBounce = true;
+        farm.averagePlayerTierVisual = visual;
+        MenusArea.Label(c, "NextIn", "NEXT IN", new Vector2(0f, -125f), new Vector2(500f, 50f), 32f, MenusArea.Muted);
+        var countdown = MenusArea.Label(c, "tTimeBeforeResource", "", new Vector2(0f, -195f), new Vector2(700f, 110f), 84f, MenusArea.Yellow);
+        countdown.Bold = true;
+        farm.tTimeBeforeResource = countdown;
+    }
+
+    // The stock: an empty place under each display slot, so the capacity reads at a glance.
+    private static void BuildStock(Transform panel, AbAfkFarm farm)
+    {
+        var rows = (CAPACITY + COLUMNS - 1) / COLUMNS;
+        var card = MenusArea.Panel(panel, "Stock", new Vector2(0f, 20f), new Vector2(1000f, 140f + (rows * SLOT_STEP)), MenusArea.Ink);
+        var c = card.Transform;
+        var top = (rows * SLOT_STEP / 2f) + 10f;
+        MenusArea.Label(c, "Title", "STOCK", new Vector2(0f, top), new Vector2(700f, 60f), 40f, MenusArea.Muted).Bold = true;
+        for (var i = 0; i < CAPACITY; i++)
+        {
+            var column = i % COLUMNS;
+            var row = i / COLUMNS;
+            var position = new Vector2((column - ((COLUMNS - 1) / 2f)) * SLOT_STEP, (((rows - 1) / 2f) - row) * SLOT_STEP - 40f);
+            MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Place" + i, position, new Vector2(SLOT)), Color.White.WithAlpha(0.16f))).Sprite = "Circle";
+            farm.stockVisuals.Add(TierIcons(c, "Stock" + i, position, SLOT * 0.8f));
+        }
+    }
+
+    /// <summary>One icon per resource tier under one object; <see cref="ResourceVisual.SetVisualTier"/> shows one of them.</summary>
+    private static ResourceVisual TierIcons(Transform parent, string name, Vector2 position, float size)
+    {
+        var holder = UiFactory.Rect(parent, name, position, new Vector2(size));
+        var visual = holder.SceneObject.AddComponent<ResourceVisual>();
+        for (var tier = 0; tier < MenusArea.ResourceLookCount(); tier++)
+        {
+            var icon = MenusArea.Passive(UiFactory.Image(UiFactory.Fill(holder.Transform, "Tier" + tier), Color.White));
+            icon.Sprite = LootUI.IconName(tier);
+            icon.SceneObject.SetActive(false);
+            visual.visuals.Add(icon.SceneObject);
+        }
+        return visual;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Korvex.Engine;
+
+namespace Korvex;
+
+/// <summary>
+/// The idle farm panel: it produces one resource of the player's average tier every
+/// <see cref="MinBetweenResources"/> minutes of real time, into a stock as large as its display slots, and
+/// moves the stock to the board on collect (three of each after a rewarded advert). It runs only while shown;
+/// its first showing also credits the minutes of the player's absence.
+/// </summary>
+public sealed class AbAfkFarm : KQBehaviour
+{
+    public const string FULL_TEXT = "Full!";
+    public const float VISUAL_POP = 0.2f;
+
+    /// <summary>Minutes between two resources; must be above 0.</summary>
+    public float MinBetweenResources = 5f;
+    public List<ResourceVisual> stockVisuals = new();
+    public ResourceVisual? averagePlayerTierVisual;
+    public Button bBack = null!;
+    public Button bCollect = null!;
+    public Button bRewardedCollect = null!;
+    public Text tTimeBeforeResource = null!;
+    public List<int> stockedResourceIndexes = new();
+    private DateTime _nextResourceTime;
+
+    public bool IsFarmFull => stockedResourceIndexes.Count >= stockVisuals.Count;
+
+    public bool IsFarmEmpty => stockedResourceIndexes.Count == 0;
+
+    /// <summary>When the next resource is due (UTC).</summary>
+    public DateTime NextResourceTime => _nextResourceTime;
+
+    private DateTime Now => Scene.Clock.UtcNow;
+
+    public void AddResource()
+    {
+        if (IsFarmFull)
+        {
+            return;
+        }
+        stockedResourceIndexes.Add(player.averageTier);
+        SaveStockedResources();
+        UpdateResourcesVisuals();
+    }
+
+    public void AddResources(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            AddResource();
+        }
+    }
+
+    /// <summary>Every stocked tier, oldest first, <paramref name="multiplier"/> times onto the board; what finds no cell is lost.</summary>
+    public void CollectResources(int multiplier = 1)
+    {
+        var grid = GridManagerExample.Instance?.grid;
+        foreach (var tier in stockedResourceIndexes)
+        {
+            for (var k = 0; k < multiplier; k++)
+            {
+                grid?.Add(MergeFamily.Resource, tier);
+            }
+        }
+        stockedResourceIndexes.Clear();
+        UpdateResourcesVisuals();
+        SaveStockedResources();
+    }
+
+    public void CollectResourcesWithReward() =>
+        kqManager.adsManager.ShowRewarded(watched =>
+        {
+            if (watched)
+            {
+                CollectResources(3);
+            }
+        });
+
+    /// <summary>Shows each stocked tier on its slot, hides the rest, and pops every slot from half size.</summary>
+    public void UpdateResourcesVisuals()
+    {
+        for (var i = 0; i < stockVisuals.Count; i++)
+        {
+            var slot = stockVisuals[i];
+            var stocked = i < stockedResourceIndexes.Count;
+            slot.SceneObject.SetActive(stocked);
+            if (stocked)
+            {
+                slot.SetVisualTier(stockedResourceIndexes[i]);
+            }
+        }
+        foreach (var slot in stockVisuals)
+        {
+            var t = slot.Transform;
+            t.LocalScale = new System.Numerics.Vector3(0.5f);
+            t.TweenScale(1f, VISUAL_POP).SetEase(Ease.OutBounce);
+        }
+    }
+
+    public List<int> LoadStockedResources() => dataManager.GetAfkFarmResources();
+
+    public void SaveStockedResources() => dataManager.SetAfkFarmResources(stockedResourceIndexes);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Production catches up one interval per frame: with no interval that would never end.
+        if (!(MinBetweenResources > 0f) || float.IsInfinity(MinBetweenResources))
+        {
+            Scene.Log.Error("AbAfkFarm : MinBetweenResources must be a number of minutes above 0, the farm is switched off : "
+                + MinBetweenResources.ToString(CultureInfo.InvariantCulture), SceneObject);
+            Enabled = false;
+        }
+    }
+
+    protected override void Start()
+    {
+        stockedResourceIndexes = LoadStockedResources();
+        var now = Now;
+        if (kqManager.IsFirstTimeAppLaunched())
+        {
+            _nextResourceTime = now.AddMinutes(1);
+            dataManager.SetNextResourceTime(_nextResourceTime);
+        }
+        else
+        {
+            var elapsed = now - RealTimeManager.GetLastConnectionTime();
+            AddResources((int)MathF.Ceiling(elapsed.Minutes / MinBetweenResources));
+            _nextResourceTime = StoredDueTime(now);
+        }
+        UpdateResourcesVisuals();
+        bCollect.OnClick.AddListener(() => CollectResources(1));
+        bRewardedCollect.OnClick.AddListener(CollectResourcesWithReward);
+        bBack.OnClick.AddListener(() =>
+        {
+            cam.ChangeCam(CameraArea.MERGE_CAM);
+            game.menuHome.SceneObject.SetActive(true);
+            SceneObject.SetActive(false);
+        });
+    }
+
+    protected override void Update()
+    {
+        // Full: nothing is produced and the due time waits where it is.
+        if (IsFarmFull)
+        {
+            return;
+        }
+        var now = Now;
+        if (now > _nextResourceTime)
+        {
+            AddResource();
+            _nextResourceTime = _nextResourceTime.AddMinutes(MinBetweenResources);
+            dataManager.SetNextResourceTime(_nextResourceTime);
+        }
+        averagePlayerTierVisual?.SetVisualTier(player.averageTier);
+        bCollect.Interactable = !IsFarmEmpty;
+        bRewardedCollect.Interactable = kqManager.adsManager.IsRewardBasedVideo() && !IsFarmEmpty;
+        // A development aid like the board's debug keys: the next resource comes at once.
+        if (IsTestBuild() && Scene.Input.GetKeyDown(Key.Space))
+        {
+            _nextResourceTime = now;
+            dataManager.SetNextResourceTime(_nextResourceTime);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        tTimeBeforeResource.Value = IsFarmFull
+            ? FULL_TEXT
+            : (_nextResourceTime - Now).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    // A due time beyond one interval from now means the clock was set back: counted as now, so the farm neither
+    // stalls for the difference nor floods the board later.
+    private DateTime StoredDueTime(DateTime now)
+    {
+        var stored = dataManager.GetNextResourceTime();
+        if (stored > now.AddMinutes(MinBetweenResources))
+        {
+            Scene.Log.Warning("AbAfkFarm : next resource time " + DataManager.FormatDate(stored) + " lies in the future, counted as now", SceneObject);
+            return now;
+        }
+        return stored;
+    }
+}
