@@ -111,7 +111,7 @@ public class MenuHomeTests
 
         Assert.False(home.SceneObject.ActiveSelf);
         Assert.True(home.abAfkFarm!.ActiveSelf);
-        f.Tap(home.abAfkFarm.GetComponentInChildren<Button>()!);
+        f.Tap(home.abAfkFarm.GetComponent<AbAfkFarm>()!.bBack);
         Assert.True(home.SceneObject.ActiveSelf);
         Assert.False(home.abAfkFarm.ActiveSelf);
     }

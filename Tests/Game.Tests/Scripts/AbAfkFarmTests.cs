@@ -1,0 +1,193 @@
+using Korvex.Engine;
+using Korvex.Playframe;
+using Korvex.Tests.Menus;
+using Korvex.Tests.Scripts.Utils;
+
+namespace Korvex.Tests.Scripts;
+
+public class AbAfkFarmTests
+{
+    private static readonly DateTime Now = new(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A later run with the farm's stock and due time stored, last connected <paramref name="absence"/> ago.</summary>
+    private static MenusFixture Run(int[] stock, TimeSpan? due = null, TimeSpan absence = default, MemoryPreferences? prefs = null)
+    {
+        prefs ??= RealTimeManagerTests.LaterRun(Now - absence);
+        prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMSTOCK), "[" + string.Join(",", stock) + "]");
+        if (due is { } d)
+        {
+            prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMNEXTTIME), DataManager.FormatDate(Now + d));
+        }
+        return MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = Now });
+    }
+
+    /// <summary>Shows the panel (its first showing starts it) with a five-minute interval and <paramref name="capacity"/> places.</summary>
+    private static AbAfkFarm Open(MenusFixture f, int capacity = 6, float minutes = 5f)
+    {
+        var farm = Farm(f);
+        farm.MinBetweenResources = minutes;
+        farm.stockVisuals.RemoveRange(capacity, farm.stockVisuals.Count - capacity);
+        farm.SceneObject.SetActive(true);
+        f.Host.Step();
+        return farm;
+    }
+
+    private static AbAfkFarm Farm(MenusFixture f) => f.Game.menuHome.abAfkFarm!.GetComponent<AbAfkFarm>()!;
+
+    private static int OnBoard(MenusFixture f, int tier) => f.Board.GetListEveryMatchingObject<MergeGridObject>(MergeFamily.Resource, tier).Count;
+
+    [Fact]
+    public void A_full_farm_reads_Full_and_holds_its_due_time_then_catches_up_one_interval_a_frame_after_collecting()
+    {
+        var f = Run(new[] { 0, 0, 0, 0, 0, 0 }, due: TimeSpan.FromMinutes(-12));
+        var farm = Open(f);
+        var due = farm.NextResourceTime;
+        f.Host.Step(30);
+
+        Assert.True(farm.IsFarmFull);
+        Assert.Equal(AbAfkFarm.FULL_TEXT, farm.tTimeBeforeResource.Value);
+        Assert.Equal(due, farm.NextResourceTime);
+
+        f.Tap(farm.bCollect);
+        // One interval a frame: the one due 12 minutes ago comes with the collecting frame, then those due 7 and 2 minutes ago, then none.
+        Assert.Single(farm.stockedResourceIndexes);
+        f.Host.Step(20);
+        Assert.Equal(3, farm.stockedResourceIndexes.Count);
+        Assert.Equal(due.AddMinutes(15), farm.NextResourceTime);
+        Assert.Equal(DataManager.FormatDate(due.AddMinutes(15)), ADataManager.GetString(DataManager.AFKFARMNEXTTIME));
+        Assert.Equal("00:02:", farm.tTimeBeforeResource.Value[..6]);
+    }
+
+    [Fact]
+    public void On_the_first_launch_the_first_resource_comes_one_minute_after_the_panel_first_opens()
+    {
+        var f = Run(Array.Empty<int>(), prefs: new MemoryPreferences());
+        var farm = Open(f);
+
+        f.Host.StepSeconds(58f);
+        Assert.True(farm.IsFarmEmpty);
+        Assert.StartsWith("00:00:0", farm.tTimeBeforeResource.Value, StringComparison.Ordinal);
+        f.Host.StepSeconds(3f);
+
+        Assert.Equal(new[] { 0 }, farm.stockedResourceIndexes);
+    }
+
+    [Theory]
+    // minutes away, due time (minutes from now), stock after the first frame, stock once caught up
+    // 2 h 5 min: the minutes component 5 adds one at start, the frame's catch-up one more, then up to the capacity
+    [InlineData(125, -123, 2, 6)]
+    // 2 h: the minutes component 0 adds none at start
+    [InlineData(120, -118, 1, 6)]
+    // 3 min with the next resource not yet due: ceil(3 / 5) = 1
+    [InlineData(3, 2, 1, 1)]
+    public void An_absence_credits_its_minutes_at_start_and_the_due_time_catches_up(int away, int due, int first, int caughtUp)
+    {
+        var f = Run(Array.Empty<int>(), due: TimeSpan.FromMinutes(due), absence: TimeSpan.FromMinutes(away));
+        var farm = Open(f);
+        Assert.Equal(first, farm.stockedResourceIndexes.Count);
+
+        f.Host.Step(20);
+
+        Assert.Equal(caughtUp, farm.stockedResourceIndexes.Count);
+        Assert.Equal(string.Join(",", farm.stockedResourceIndexes), ADataManager.GetString(DataManager.AFKFARMSTOCK).Trim('[', ']'));
+    }
+
+    [Theory]
+    // watched: three of each tier while cells last; closed early: nothing, the stock waits
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void The_rewarded_collect_puts_three_of_each_stocked_tier_on_the_board(bool watched, int each)
+    {
+        var f = Run(new[] { 1, 2 }, due: TimeSpan.FromMinutes(4)).WithAds();
+        var farm = Open(f);
+        Assert.True(farm.bRewardedCollect.Interactable);
+
+        f.Tap(farm.bRewardedCollect);
+        if (watched)
+        {
+            f.WatchRewarded();
+        }
+        else
+        {
+            f.CloseRewardedEarly();
+        }
+        f.Host.Step();
+
+        Assert.Equal((each, each), (OnBoard(f, 1), OnBoard(f, 2)));
+        Assert.Equal(watched, farm.IsFarmEmpty);
+        Assert.Equal(!watched, farm.bCollect.Interactable);
+    }
+
+    [Fact]
+    public void Stocked_tiers_keep_the_tier_they_were_made_at()
+    {
+        var f = Run(new[] { 0 }, due: TimeSpan.FromMinutes(-1));
+        f.Data.SetResourceLevel(1 << 7);
+        f.Player.UpdateResourceLevel();
+        var farm = Open(f);
+
+        Assert.Equal(new[] { 0, 3 }, farm.stockedResourceIndexes);
+    }
+
+    [Fact]
+    public void Collecting_onto_a_full_board_loses_what_finds_no_cell_and_empties_the_stock()
+    {
+        var f = Run(new[] { 1, 1, 1 }, due: TimeSpan.FromMinutes(4));
+        var farm = Open(f);
+        while (f.Board.HasSpace())
+        {
+            f.Board.Add(MergeFamily.Resource, 9);
+        }
+        f.Board.GetListEveryMatchingObject<MergeGridObject>(MergeFamily.Resource, 9).Take(2).ToList().ForEach(o => o.gridSlot!.UnsetGridObject(true));
+
+        f.Tap(farm.bCollect);
+
+        Assert.Equal(2, OnBoard(f, 1));
+        Assert.True(farm.IsFarmEmpty);
+        Assert.Equal("[]", ADataManager.GetString(DataManager.AFKFARMSTOCK));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-5f)]
+    [InlineData(float.NaN)]
+    public void An_interval_not_above_zero_is_refused_and_the_farm_stays_idle(float minutes)
+    {
+        var f = Run(Array.Empty<int>(), due: TimeSpan.FromMinutes(-60));
+        var farm = Open(f, minutes: minutes);
+        f.Host.Step(10);
+
+        Assert.True(farm.IsFarmEmpty);
+        Assert.Contains(f.Host.LogCapture.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("AbAfkFarm : MinBetweenResources", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_due_time_far_in_the_future_counts_as_now_with_a_warning()
+    {
+        var f = Run(Array.Empty<int>(), due: TimeSpan.FromDays(40));
+        var farm = Open(f);
+        f.Host.Step();
+
+        Assert.Equal(new[] { 0 }, farm.stockedResourceIndexes);
+        Assert.Contains(f.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("AbAfkFarm : next resource time", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // the Space key brings the next resource at once, only in a debug run
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Space_brings_the_next_resource_only_in_a_debug_run(bool debug, int produced)
+    {
+        var prefs = RealTimeManagerTests.LaterRun(Now);
+        prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMNEXTTIME), DataManager.FormatDate(Now.AddMinutes(4)));
+        var f = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = Now, IsTestBuild = debug });
+        var farm = Open(f);
+
+        f.Host.KeyDown(Key.Space);
+        f.Host.Step();
+        f.Host.KeyUp(Key.Space);
+        f.Host.Step(2);
+
+        Assert.Equal(produced, farm.stockedResourceIndexes.Count);
+    }
+}
