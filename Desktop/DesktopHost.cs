@@ -92,7 +92,7 @@ internal sealed class DesktopHost
             CatchExceptions = true,
         };
         var profile = new StageProfile(_options.Profile);
-        var renderer = new FrameRenderer(log, profile);
+        var renderer = new FrameRenderer(log, profile, PreferencesLocation.DataDirectory(_options.DataDir));
         // The game reads the screen size while it builds, so the window's comes first.
         FitToWindow(scene);
         MainScene.Load(scene);

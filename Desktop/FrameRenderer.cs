@@ -15,11 +15,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly StageProfile _profile;
 
-    public FrameRenderer(Log log, StageProfile profile)
+    public FrameRenderer(Log log, StageProfile profile, string? dataFolder)
     {
         _profile = profile;
         _scene = new SceneRenderer(log, profile);
-        _ui = new UiRenderer(log);
+        _ui = new UiRenderer(log, dataFolder);
     }
 
     public void Draw(Scene scene, RenderTexture2D target)

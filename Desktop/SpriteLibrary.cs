@@ -5,23 +5,33 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop;
 
 /// <summary>
-/// Every procedural sprite, painted and uploaded at start-up, looked up by name. An unknown name draws as a
-/// plain rectangle and is reported once.
+/// Every procedural sprite, looked up by name. Their pixels are got ready on another thread from the start (from
+/// the <see cref="SpriteCache"/>, or painted), while the window opens and the scene loads; each is uploaded when
+/// first drawn, as uploading and mipmapping all of them at once would hold up the first frame. An unknown name
+/// draws as a plain rectangle and is reported once.
 /// </summary>
 internal sealed unsafe class SpriteLibrary : IDisposable
 {
     public const string Fallback = "Square";
 
     private readonly Dictionary<string, SpriteTexture> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _waiting = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly (string Name, SpriteRecipe Recipe)[] _recipes;
+    private readonly Task<(byte[][] Pixels, bool Painted, string? Problem)> _painting;
+    private byte[]?[]? _pixels;
 
-    public SpriteLibrary(Log log)
+    /// <param name="cacheFolder">Folder of the sprite cache; null paints them at every start.</param>
+    public SpriteLibrary(Log log, string? cacheFolder)
     {
         _log = log;
-        foreach (var (name, recipe) in SpriteRecipes.Build())
+        _recipes = SpriteRecipes.Build().Select(p => (p.Key, p.Value)).ToArray();
+        var cache = new SpriteCache(cacheFolder);
+        _painting = Task.Run(() => cache.Load(_recipes));
+        for (var i = 0; i < _recipes.Length; i++)
         {
-            _sprites[name] = Upload(recipe);
+            _waiting[_recipes[i].Name] = i;
         }
     }
 
@@ -30,9 +40,9 @@ internal sealed unsafe class SpriteLibrary : IDisposable
     {
         if (string.IsNullOrEmpty(name))
         {
-            return _sprites[Fallback];
+            name = Fallback;
         }
-        if (_sprites.TryGetValue(name, out var sprite))
+        if (_sprites.TryGetValue(name, out var sprite) || TryUpload(name, out sprite))
         {
             return sprite;
         }
@@ -40,11 +50,12 @@ internal sealed unsafe class SpriteLibrary : IDisposable
         {
             _log.Warning("Sprites: no sprite named " + name + "; drawing a plain rectangle");
         }
-        return _sprites[Fallback];
+        return Get(Fallback);
     }
 
     public void Dispose()
     {
+        _painting.Wait();
         foreach (var s in _sprites.Values)
         {
             UnloadTexture(s.Texture);
@@ -52,11 +63,31 @@ internal sealed unsafe class SpriteLibrary : IDisposable
         _sprites.Clear();
     }
 
-    private static SpriteTexture Upload(SpriteRecipe recipe)
+    private bool TryUpload(string name, out SpriteTexture sprite)
     {
-        var canvas = new SpriteCanvas(recipe.Size);
-        recipe.Paint(canvas);
-        var pixels = canvas.ToRgba();
+        if (!_waiting.Remove(name, out var i))
+        {
+            sprite = default;
+            return false;
+        }
+        if (_pixels is null)
+        {
+            var (pixels, _, problem) = _painting.Result;
+            _pixels = pixels;
+            if (problem is not null)
+            {
+                _log.Warning(problem);
+            }
+        }
+        sprite = Upload(_recipes[i].Recipe, _pixels[i]!);
+        // The texture holds them now.
+        _pixels[i] = null;
+        _sprites[name] = sprite;
+        return true;
+    }
+
+    private static SpriteTexture Upload(SpriteRecipe recipe, byte[] pixels)
+    {
         Texture2D texture;
         fixed (byte* data = pixels)
         {

@@ -21,9 +21,10 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpriteLibrary _sprites;
     private readonly FontLibrary _fonts;
 
-    public UiRenderer(Log log)
+    /// <param name="dataFolder">The player's data folder, which keeps the painted sprites between starts (null: none).</param>
+    public UiRenderer(Log log, string? dataFolder)
     {
-        _sprites = new SpriteLibrary(log);
+        _sprites = new SpriteLibrary(log, dataFolder);
         _fonts = new FontLibrary(log);
     }
 

@@ -1,0 +1,139 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// The painted pixels of every procedural sprite, kept in one file in the data folder so a start need not paint
+/// them again. The file is keyed by a hash of the recipes (their names, sizes and borders, and the build of the
+/// code that paints them) and ends with a hash of its own bytes: a file from other recipes, cut short or damaged
+/// in any byte is painted afresh and rewritten, never used.
+/// </summary>
+internal sealed class SpriteCache
+{
+    public const string FileName = "sprites.cache";
+
+    private const int HashSize = 32;
+
+    private readonly string? _path;
+
+    /// <param name="folder">Where the file lives; null paints every time.</param>
+    public SpriteCache(string? folder) => _path = folder is null ? null : Path.Combine(folder, FileName);
+
+    /// <summary>
+    /// RGBA pixels of each recipe, in order; whether they had to be painted; and what went wrong with the file,
+    /// for the log (this may run on any thread, so it does not log itself).
+    /// </summary>
+    public (byte[][] Pixels, bool Painted, string? Problem) Load(IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    {
+        var key = Key(recipes);
+        var (cached, problem) = Read(key, recipes);
+        if (cached is not null)
+        {
+            return (cached, false, null);
+        }
+        var painted = Paint(recipes);
+        return (painted, true, Write(key, painted) ?? problem);
+    }
+
+    /// <summary>Paints every recipe, several at once (each on its own canvas).</summary>
+    public static byte[][] Paint(IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    {
+        var pixels = new byte[recipes.Count][];
+        // Largest first, so the big canvases do not end up alone at the end.
+        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Recipe.Size).ToArray();
+        Parallel.ForEach(order, i =>
+        {
+            var recipe = recipes[i].Recipe;
+            var canvas = new SpriteCanvas(recipe.Size);
+            recipe.Paint(canvas);
+            pixels[i] = canvas.ToRgba();
+        });
+        return pixels;
+    }
+
+    private static byte[] Key(IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    {
+        var text = new StringBuilder("korvex sprites 1\n");
+        text.Append(typeof(SpriteRecipes).Assembly.ManifestModule.ModuleVersionId).Append('\n');
+        foreach (var (name, recipe) in recipes)
+        {
+            text.Append(name).Append(' ').Append(recipe.Size).Append(' ').Append(BitConverter.SingleToInt32Bits(recipe.Border)).Append('\n');
+        }
+        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+    }
+
+    private (byte[][]? Pixels, string? Problem) Read(byte[] key, IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    {
+        if (_path is null || !File.Exists(_path))
+        {
+            return (null, null);
+        }
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, "Sprites: cannot read " + _path + " (" + e.Message + "); painting the sprites");
+        }
+        var body = file.AsSpan(0, Math.Max(0, file.Length - HashSize));
+        if (file.Length < HashSize * 2 || !SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(body.Length)))
+        {
+            return (null, Damaged);
+        }
+        if (!body[..HashSize].SequenceEqual(key))
+        {
+            // Made by other recipes (an update): expected, not worth a warning.
+            return (null, null);
+        }
+        var pixels = new byte[recipes.Count][];
+        var at = HashSize;
+        for (var i = 0; i < recipes.Count; i++)
+        {
+            var length = recipes[i].Recipe.Size * recipes[i].Recipe.Size * 4;
+            if (at + length > body.Length)
+            {
+                return (null, Damaged);
+            }
+            pixels[i] = body.Slice(at, length).ToArray();
+            at += length;
+        }
+        return at == body.Length ? (pixels, null) : (null, Damaged);
+    }
+
+    private string Damaged => "Sprites: " + _path + " is damaged; painting the sprites again";
+
+    private string? Write(byte[] key, byte[][] pixels)
+    {
+        if (_path is null)
+        {
+            return null;
+        }
+        var body = new byte[HashSize + pixels.Sum(p => p.Length)];
+        key.CopyTo(body, 0);
+        var at = HashSize;
+        foreach (var p in pixels)
+        {
+            p.CopyTo(body, at);
+            at += p.Length;
+        }
+        var temporary = _path + ".tmp";
+        try
+        {
+            // Written aside and moved over: a crash midway leaves the old file or none, never half of one.
+            using (var stream = File.Create(temporary))
+            {
+                stream.Write(body);
+                stream.Write(SHA256.HashData(body));
+            }
+            File.Move(temporary, _path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "Sprites: cannot write " + _path + " (" + e.Message + "); the sprites are painted at each start";
+        }
+    }
+}
