@@ -27,14 +27,15 @@ public static class FightArea
     public const float FIGHT_SCALE = 0.8f;
 
     /// <summary>How far from the arena's middle the invisible side walls stand, in world units: both robots stay in view.</summary>
-    public const float WALL_X = 5.2f;
+    public const float WALL_X = 5.6f;
 
-    // The robot's body in model units: shoulders and arms across (a shot from the gun arm hits it), torso-deep.
-    private static readonly Vector3 BodySize = new(2f, 2.2f, 0.7f);
+    // The robot's body in model units: shoulders and arms across (a shot from the gun arm hits it), and deep
+    // enough to take the fists in guard, so robots pressed together still stand a hand apart.
+    private static readonly Vector3 BodySize = new(2f, 2.2f, 1.1f);
     private static readonly Vector3 BodyCenter = new(0f, 1.1f, 0f);
 
     // The reach of a punch in model units: a ball in front of the chest.
-    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.5f);
+    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.55f);
     private const float ReachRadius = 0.45f;
 
     // Slows a robot that no longer drives itself (there is no floor friction along the fight's axis).

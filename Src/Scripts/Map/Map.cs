@@ -21,10 +21,10 @@ public sealed class Map : KQBehaviour
 
     /// <summary>The distance band, in world units, the opponent keeps from the player's robot.</summary>
     [JsonProperty]
-    public float minDistance = 2.2f;
+    public float minDistance = 3f;
 
     [JsonProperty]
-    public float maxDistance = 2.9f;
+    public float maxDistance = 3.8f;
 
     /// <summary>Seconds the opponent waits before it moves.</summary>
     [JsonProperty]

@@ -10,7 +10,7 @@ public class AbilityFightTests
         var f = FightFixture.Playing();
         FightFixture.Stats(f.Own, damage: 10f, chargeSpeed: 0f);
         FightFixture.Stats(f.Enemy, damage: 10f, chargeSpeed: 0f);
-        f.PlaceAt(-1f, 0.6f);
+        f.PlaceAt(-1.5f, 1.5f);
         f.Host.Step(3);
         InventoryManager.Instance!.inventoryAbilityOwned.TryAdd(ability);
         var button = f.Scene.FindObjectOfType<JoyStick3D_Skills>()!._arrButtons[0]!;

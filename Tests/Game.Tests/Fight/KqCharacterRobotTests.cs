@@ -165,7 +165,7 @@ public class KqCharacterRobotTests
         var f = FightFixture.Playing();
         FightFixture.Stats(f.Own, damage: 20f);
         FightFixture.Stats(f.Enemy);
-        f.PlaceAt(-1.2f, 1.2f);
+        f.PlaceAt(-1.5f, 1.5f);
         f.Host.Step(3);
         Assert.True(f.Own.AdversaryInRange);
         f.Enemy.ResetPhysic();
@@ -354,7 +354,7 @@ public class KqCharacterRobotTests
         Assert.False(f.Own.AdversaryInRange);
         Assert.False(f.Enemy.AdversaryInRange);
 
-        f.PlaceAt(-1.2f, 1.2f);
+        f.PlaceAt(-1.5f, 1.5f);
         f.Host.Step(3);
 
         Assert.True(f.Own.AdversaryInRange);

@@ -4,7 +4,7 @@ namespace Korvex.Tests.Fight;
 
 public class RobotIATests
 {
-    /// <summary>In a fight with the opponent awake at once, the player's robot at -1 and the opponent at +1 (2 units apart).</summary>
+    /// <summary>In a fight with the opponent awake at once, the player's robot at -1.5 and the opponent at +1.5 (3 units apart).</summary>
     private static FightFixture Awake(float minDistance, float maxDistance, float reactionSpeed = 1f, GameHostOptions? options = null)
     {
         var f = FightFixture.Playing(options);
@@ -13,15 +13,15 @@ public class RobotIATests
         f.Ai.minDistance = minDistance;
         f.Ai.maxDistance = maxDistance;
         f.Ai.reactionSpeed = reactionSpeed;
-        f.PlaceAt(-1f, 1f);
+        f.PlaceAt(-1.5f, 1.5f);
         return f;
     }
 
     [Theory]
+    [InlineData(3f, 4f, 0f)]
     [InlineData(2f, 3f, 0f)]
-    [InlineData(1f, 2f, 0f)]
-    [InlineData(2.5f, 3f, 1f)]
-    [InlineData(1f, 1.5f, -1f)]
+    [InlineData(3.5f, 4f, 1f)]
+    [InlineData(2f, 2.5f, -1f)]
     public void The_opponent_backs_away_when_too_close_walks_in_when_too_far_and_stands_on_the_bounds(float min, float max, float sign)
     {
         var f = Awake(min, max);
@@ -195,7 +195,7 @@ public class RobotIATests
     {
         var f = FightFixture.Playing();
         f.Ai.DropLoot();
-        f.PlaceAt(0f, 0.5f);
+        f.PlaceAt(0f, 3f);
         f.Player.AdversaryLifeLeft = 0.3f;
 
         f.Game.state = Game.States.Home;

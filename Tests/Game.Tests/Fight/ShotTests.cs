@@ -3,8 +3,8 @@ namespace Korvex.Tests.Fight;
 public class ShotTests
 {
     [Theory]
-    [InlineData(RobotAbility.GunShot, 1.15f, -1.2f, 1.2f)]
-    [InlineData(RobotAbility.Hadoken, 1.25f, -1.2f, 1.2f)]
+    [InlineData(RobotAbility.GunShot, 1.15f, -1.5f, 1.5f)]
+    [InlineData(RobotAbility.Hadoken, 1.25f, -1.5f, 1.5f)]
     [InlineData(RobotAbility.GunShot, 1.15f, -4f, 4f)]
     [InlineData(RobotAbility.Hadoken, 1.25f, -4f, 4f)]
     public void A_shot_deals_its_bonus_damage_once_close_up_or_from_afar(RobotAbility ability, float bonus, float ownX, float enemyX)
