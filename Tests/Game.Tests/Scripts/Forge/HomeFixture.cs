@@ -28,7 +28,8 @@ public sealed class HomeFixture
 
     public VisualRobot Robot { get; }
 
-    public static HomeFixture Start(IPreferences? preferences = null) => new(preferences);
+    /// <summary>The home of a player past the first-run lessons, unless other saves are given.</summary>
+    public static HomeFixture Start(IPreferences? preferences = null) => new(preferences ?? TestGame.PastTutorial());
 
     /// <summary>An empty board, nothing played or logged yet.</summary>
     public static HomeFixture Cleared(IPreferences? preferences = null)
