@@ -9,10 +9,10 @@ namespace Korvex;
 /// </summary>
 public static class TutorialFingerLooks
 {
-    public const float SCALE = 1.5f;
+    public const float SCALE = 1.3f;
 
     // From the fingertip toward the wrist: up, away from the camera and a little to the right.
-    private static readonly Vector3 Lean = new(-38f, 0f, -18f);
+    private static readonly Vector3 Lean = new(42f, 0f, -16f);
 
     public static SceneObject Build(Scene scene)
     {
