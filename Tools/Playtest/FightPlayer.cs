@@ -1,0 +1,160 @@
+using System.Numerics;
+using Korvex.Engine;
+
+namespace Korvex.Playtest;
+
+/// <summary>
+/// The player in a fight: one finger holds the stick towards the opponent until the robots are in reach, and
+/// lifts off to tap a lit ability button when that ability makes sense. Plays until the end screen shows.
+/// </summary>
+public sealed class FightPlayer
+{
+    /// <summary>A fight still running after this long (game seconds) is abandoned with the fight screen's back button.</summary>
+    public const float GIVE_UP = 180f;
+
+    // Where the finger goes down (the screen's middle, clear of the buttons) and how far it leans for a full stick.
+    private static readonly Vector2 Anchor = new(624f, 1300f);
+    private const float LEAN = 200f;
+
+    // The opponent's gauge share from which its punch is about to come: time to guard.
+    private const float OPPONENT_ABOUT_TO_PUNCH = 0.9f;
+
+    // Health share under which a heal is worth its energy.
+    private const float HURT = 0.5f;
+
+    private readonly Touches _touches;
+    private readonly ScreenPlayer _screens;
+    private readonly List<RobotAbility> _fired = new();
+    private bool _fingerDown;
+    private int _frame;
+    private float _knockOut;
+    private KqCharacterRobot? _opponent;
+    private JoyStick3D_Skills? _deck;
+
+    public FightPlayer(Touches touches, ScreenPlayer screens)
+    {
+        _touches = touches;
+        _screens = screens;
+    }
+
+    private static Game Game => KQBehaviour.game;
+
+    private static KqCharacterRobot Own => KQBehaviour.player.CharacterPlayer;
+
+    private KqCharacterRobot Opponent => _opponent ??= _touches.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!;
+
+    private JoyStick3D_Skills Deck => _deck ??= _touches.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
+
+    /// <summary>Plays the fight on screen to its end; returns its result, length and the abilities fired.</summary>
+    public FightOutcome Fight()
+    {
+        var start = _touches.Scene.Time.Time;
+        _fired.Clear();
+        _knockOut = -1f;
+        Own.OnDamage += WatchKnockOut;
+        Opponent.OnDamage += WatchKnockOut;
+        var gaveUp = false;
+        while (Game.state == Game.States.Playing)
+        {
+            if (_touches.Scene.Time.Time - start > GIVE_UP)
+            {
+                gaveUp = true;
+                GiveUp();
+                break;
+            }
+            if (!Fire())
+            {
+                Steer();
+            }
+        }
+        Lift();
+        Own.OnDamage -= WatchKnockOut;
+        Opponent.OnDamage -= WatchKnockOut;
+        var end = _knockOut >= 0f ? _knockOut : _touches.Scene.Time.Time;
+        return new FightOutcome(Game.state == Game.States.Win, gaveUp, end - start, _fired.ToArray());
+    }
+
+    /// <summary>One frame of the finger: down on the anchor, leaning towards the opponent or resting while in reach.</summary>
+    public void Steer()
+    {
+        if (!_fingerDown)
+        {
+            _touches.Press(Anchor);
+            _touches.Frame();
+            _fingerDown = true;
+        }
+        var lean = Own.AdversaryInRange ? 0f : MathF.Sign(Opponent.Transform.Position.X - Own.Transform.Position.X) * LEAN;
+        // A pixel of wiggle, as a real finger never stays still, so every frame brings a fresh drag report.
+        var wiggle = _frame++ % 2 == 0 ? 1f : 0f;
+        _touches.MoveTo(Anchor + new Vector2(lean + wiggle, 0f));
+        _touches.Frame();
+    }
+
+    /// <summary>Taps the first lit ability button whose ability suits the moment; false when none does.</summary>
+    public bool Fire()
+    {
+        if (Own.IsInAction)
+        {
+            return false;
+        }
+        foreach (var button in Deck._arrButtons)
+        {
+            if (button is null || !button.CanBePressed || !Suits(button.robotAbilityAssigned))
+            {
+                continue;
+            }
+            var ability = button.robotAbilityAssigned;
+            var fired = false;
+            void Count() => fired = true;
+            button.onPressButton += Count;
+            Lift();
+            _touches.Tap(_touches.ScreenOf(button.Transform.Position));
+            button.onPressButton -= Count;
+            if (fired)
+            {
+                _fired.Add(ability);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private bool Suits(RobotAbility ability)
+    {
+        var opponent = Opponent;
+        return ability switch
+        {
+            RobotAbility.Kick or RobotAbility.Punch => Own.AdversaryInRange,
+            RobotAbility.Guard => Own.AdversaryInRange && opponent.CurrentCharge / opponent.CurrentChargeMax >= OPPONENT_ABOUT_TO_PUNCH,
+            RobotAbility.Heal => Own.CurrentHitPoints / Own.CurrentHitPointsMax < HURT,
+            RobotAbility.Charge or RobotAbility.GunShot or RobotAbility.Hadoken => true,
+            _ => false,
+        };
+    }
+
+    private void GiveUp()
+    {
+        Lift();
+        _screens.Press(Game.menuGame.bBack);
+        _touches.WaitUntil(() => Game.state != Game.States.Playing, 10f);
+    }
+
+    private void Lift()
+    {
+        if (!_fingerDown)
+        {
+            return;
+        }
+        _touches.Lift();
+        _touches.Frame();
+        _fingerDown = false;
+    }
+
+    private void WatchKnockOut(float health)
+    {
+        if (health == 0f && _knockOut < 0f)
+        {
+            _knockOut = _touches.Scene.Time.Time;
+        }
+    }
+}

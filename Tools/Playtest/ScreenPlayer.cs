@@ -1,0 +1,140 @@
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex.Playtest;
+
+/// <summary>
+/// The player on the screens around a fight: presses buttons, sits through interstitials by tapping their close
+/// button, watches rewarded videos when it chooses to, and handles the win and loss screens.
+/// </summary>
+public sealed class ScreenPlayer
+{
+    // A person glances at the result and the loot recap before moving on.
+    private const float READ_RESULT = 2f;
+
+    // Longest wait for a panel or advert to come or go before the player gives up on it.
+    private const float PATIENCE = 15f;
+
+    private readonly Touches _touches;
+    private readonly Choices _choices;
+    private AdOverlay? _overlay;
+
+    public ScreenPlayer(Touches touches, Choices choices)
+    {
+        _touches = touches;
+        _choices = choices;
+    }
+
+    /// <summary>Rewarded videos watched to the end.</summary>
+    public int RewardedWatched { get; private set; }
+
+    public int InterstitialsSeen { get; private set; }
+
+    private static Game Game => KQBehaviour.game;
+
+    private static AdsManager Ads => KQBehaviour.kqManager.adsManager;
+
+    private AdOverlay Overlay => _overlay ??= _touches.Scene.FindObjectOfType<AdOverlay>()!;
+
+    /// <summary>Taps a shown button and sits through the interstitial it may open.</summary>
+    public void Press(Button button)
+    {
+        _touches.Tap(button);
+        SitThroughInterstitial();
+    }
+
+    /// <summary>Waits out the countdown of an open interstitial and taps its close button.</summary>
+    public void SitThroughInterstitial()
+    {
+        _touches.Frame();
+        if (Ads.Showing != AdKind.Interstitial)
+        {
+            return;
+        }
+        InterstitialsSeen++;
+        _touches.WaitUntil(() => Touches.IsShown(Overlay.interstitialClose), PATIENCE);
+        _touches.Tap(Overlay.interstitialClose);
+        _touches.Frame();
+    }
+
+    /// <summary>Taps a button that offers a rewarded video and watches it through; false when no video played to its end.</summary>
+    public bool Watch(Button offer)
+    {
+        if (!Touches.IsShown(offer) || !Ads.IsRewardBasedVideo())
+        {
+            return false;
+        }
+        _touches.Tap(offer);
+        if (Ads.Showing != AdKind.Rewarded)
+        {
+            return false;
+        }
+        _touches.WaitUntil(() => Ads.Showing != AdKind.Rewarded, PATIENCE);
+        _touches.Frame();
+        RewardedWatched++;
+        return true;
+    }
+
+    /// <summary>The win screen: the steal panel when offered and the player takes the video, else next. Ends at home.</summary>
+    public void HandleWin()
+    {
+        _touches.Wait(READ_RESULT);
+        var win = Game.menuWin;
+        if (Touches.IsShown(win.bNext_ToLoot) && _choices.WatchesAdvert())
+        {
+            _touches.Tap(win.bNext_ToLoot);
+            Steal(win.abLoot.GetComponent<UIAB_Loot>()!);
+        }
+        else
+        {
+            Press(win.bNext);
+        }
+        _touches.WaitUntil(() => Game.state == Game.States.Home, PATIENCE);
+    }
+
+    /// <summary>
+    /// The loss screen: a revive for a video, or the steal panel for one, when the player chooses to watch;
+    /// otherwise retry. Returns true when the robot was revived into the fight again.
+    /// </summary>
+    public bool HandleLose()
+    {
+        _touches.Wait(READ_RESULT);
+        var lose = Game.menuLose;
+        if (_choices.WatchesAdvert() && Watch(lose.bSkip))
+        {
+            return Game.state == Game.States.Playing;
+        }
+        if (Touches.IsShown(lose.bNext) && _choices.WatchesAdvert())
+        {
+            _touches.Tap(lose.bNext);
+            Steal(lose.abLoot);
+        }
+        else
+        {
+            Press(lose.bRetry);
+        }
+        _touches.WaitUntil(() => Game.state == Game.States.Home, PATIENCE);
+        return false;
+    }
+
+    // The steal panel: watch the video, let the highlight stop, take the part home.
+    private void Steal(UIAB_Loot panel)
+    {
+        _touches.WaitUntil(() => Touches.IsShown(panel._bSteal), PATIENCE);
+        if (!Watch(panel._bSteal))
+        {
+            LeavePanel(panel._bNext);
+            return;
+        }
+        if (_touches.WaitUntil(() => Touches.IsShown(panel._bNextPretty), PATIENCE))
+        {
+            Press(panel._bNextPretty);
+        }
+    }
+
+    private void LeavePanel(Button next)
+    {
+        _touches.WaitUntil(() => Touches.IsShown(next), PATIENCE);
+        Press(next);
+    }
+}
