@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvex.Playtest;
 using Spectre.Console;
 
@@ -17,21 +18,40 @@ AnsiConsole.Progress()
     .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
     .Start(progress =>
     {
-        foreach (var seed in options.Seeds)
+        var tasks = options.Seeds.Select(seed => progress.AddTask("seed " + seed + ", level 1", maxValue: options.Levels)).ToList();
+        for (var i = 0; i < options.Seeds.Count; i++)
         {
-            var task = progress.AddTask("seed " + seed, maxValue: options.Levels);
-            var result = new Playthrough(options, seed).Run(level => task.Value = level);
-            task.Value = options.Levels;
-            results.Add(result);
+            var task = tasks[i];
+            var seed = options.Seeds[i];
+            results.Add(new Playthrough(options, seed).Run(level =>
+            {
+                task.Value = level;
+                task.Description = "seed " + seed + ", level " + Math.Min(level + 1, options.Levels);
+            }));
+            task.StopTask();
         }
     });
 
-foreach (var r in results)
+Directory.CreateDirectory(options.OutputFolder);
+const string chartFile = "balance.png";
+BalanceChart.Save(results, options.Levels, Path.Combine(options.OutputFolder, chartFile));
+var reportPath = Path.Combine(options.OutputFolder, "balance.md");
+File.WriteAllText(reportPath, BalanceReport.Write(options, results, chartFile));
+
+var table = new Table().AddColumns("seed", "first win", "fights won", "most tries", "same robot", "abilities used", "fight lengths", "wall");
+foreach (var run in results)
 {
-    Console.WriteLine($"seed {r.Seed}: {r.Fights.Count} fights, won up to {r.LevelsWon}, first win {r.FirstWinAfter:0.0}s, {r.WallSeconds:0.0}s wall, moves {r.BoardMoves} missed {r.MissedMoves}, errors {r.LoggedErrors}");
-    foreach (var f in r.Fights)
-    {
-        Console.WriteLine($"  L{f.Level} t{f.Try} {(f.Outcome.Won ? "W" : "L")} {f.Outcome.Seconds:0.0}s {f.Player.TiersText()} ({f.Player.StatsText()}) vs {f.Opponent.TiersText()} ({f.Opponent.StatsText()}) fill {f.BoardFill:P0} ab {string.Join(",", f.Outcome.Abilities)}");
-    }
+    var f = BalanceFigures.Of(run);
+    string Mark(bool met, FormattableString text) => (met ? "[green]" : "[red]") + Markup.Escape(text.ToString(CultureInfo.InvariantCulture)) + "[/]";
+    table.AddRow(run.Seed.ToString(CultureInfo.InvariantCulture),
+        Mark(f.FirstWinMet, $"{f.FirstWin:0.0} s"),
+        Mark(f.WinShareMet, $"{f.WinShare:P0} of {run.Fights.Count}"),
+        Mark(f.MostTries <= BalanceFigures.TRIES_MAX, $"{f.MostTries}"),
+        Mark(f.RobotChangeMet, $"{f.LongestSameRobot}"),
+        Mark(f.AbilitiesMet, $"{f.UnlockedUsed} of {f.Unlocked}"),
+        Mark(f.FightLengthMet, $"{f.ShortestFight:0.0}–{f.LongestFight:0.0} s"),
+        string.Create(CultureInfo.InvariantCulture, $"{run.WallSeconds:0.0} s"));
 }
+AnsiConsole.Write(table);
+AnsiConsole.MarkupLine("Report: [bold]" + Markup.Escape(reportPath) + "[/], chart: [bold]" + Markup.Escape(Path.Combine(options.OutputFolder, chartFile)) + "[/]");
 return 0;
