@@ -29,7 +29,7 @@ public static class MainScene
         BuildFightPresentation(scene, game);
         MenusArea.BuildSteal(scene, game, scene.FindObjectOfType<Cam>()!, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
         AbilitiesArea.Build(scene, game, controller);
-        TutorialArea.Build(scene);
+        TutorialArea.Build(scene, game);
     }
 
     // The fight's bars and camera follow the two robots the fight area made.

@@ -75,6 +75,8 @@ public static class MenusArea
         (menu.bSkills_Uninterractable, menu.textSkill_UnlockSkills) = LockedButton(m, "bSkills_Uninterractable", new Vector2(-490f, -1130f));
         menu.bAfkFarm = Button(m, "bAfkFarm", "FARM", new Vector2(-270f, -1130f), new Vector2(200f, 190f), Purple, "Coin", "Select", iconAbove: true);
         (menu.bAfkFarm_Uninterractable, menu.textSkill_UnlockFarm) = LockedButton(m, "bAfkFarm_Uninterractable", new Vector2(-270f, -1130f));
+        UnlockPop(menu.bSkills);
+        UnlockPop(menu.bAfkFarm);
         menu.bPlay = Button(m, "bPlay", "PLAY", new Vector2(80f, -1130f), new Vector2(400f, 190f), Green, "Arrow", null);
         menu.bPlay.GetComponentInChildren<Text>()!.FontSize = 84f;
 
@@ -84,6 +86,15 @@ public static class MenusArea
         Label(v2, "Hint", "Win levels to unlock new abilities", new Vector2(0f, 1060f), new Vector2(1100f, 70f), 40f, Muted);
         menu.bSkills_BackToMerge = Button(v2, "bSkills_BackToMerge", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), Ink, "ArrowBack", null);
         return menu;
+    }
+
+    // A squash and a stretch, a little longer than a tap's, when the lock gives way.
+    private static void UnlockPop(Button button)
+    {
+        var pop = button.SceneObject.AddComponent<ScaleBounce>();
+        pop._offsetScale0 = -0.2f;
+        pop._offsetScale1 = 0.2f;
+        pop._totalDuration = 0.45f;
     }
 
     private static CanvasGroup SubMenu(Transform screen, string name) =>

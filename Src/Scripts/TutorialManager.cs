@@ -21,6 +21,9 @@ public sealed class TutorialManager : KQBehaviour
 
     public SceneObject? _fingerPointer;
 
+    /// <summary>A tapping finger on Play, shown when the equip lesson ends before the first fight, gone at the first press.</summary>
+    public SceneObject? _playHint;
+
     private GridManagerExample? _gridManager;
 
     private MergeGrid? Grid => _gridManager?.grid;
@@ -65,6 +68,7 @@ public sealed class TutorialManager : KQBehaviour
         }
         ManagerTrashBin.Instance?.SetCanTrash(true);
         HideFinger();
+        _playHint?.SetActive(dataManager.GetLevel() == DataManager.DEFAULT_LEVEL);
     }
 
     public void StartMergeLesson(bool firstSetUp)
@@ -115,6 +119,7 @@ public sealed class TutorialManager : KQBehaviour
     {
         base.Awake();
         _fingerPointer?.SetActive(false);
+        _playHint?.SetActive(false);
     }
 
     protected override void Start()
@@ -125,6 +130,7 @@ public sealed class TutorialManager : KQBehaviour
             StartEquipLesson(true);
         }
         player.OnlootSpawnEnd += OnLootSpawnEnd;
+        PlayButton?.OnClick.AddListener(() => _playHint?.SetActive(false));
     }
 
     protected override void OnDestroy()

@@ -165,11 +165,17 @@ public sealed class MenuHome : AMenu
     private static void ShowLock(int wins, int needed, Button open, Button locked, Text countdown)
     {
         var isLocked = wins < needed;
+        // A button that unlocks pops as it takes the locked one's place.
+        var opens = !isLocked && locked.SceneObject.ActiveSelf;
         locked.SceneObject.SetActive(isLocked);
         open.SceneObject.SetActive(!isLocked);
         if (isLocked)
         {
             countdown.Value = (needed - wins).ToString(CultureInfo.InvariantCulture) + " level to unlock";
+        }
+        else if (opens)
+        {
+            open.GetComponent<ScaleBounce>()?.DoScaleBounce();
         }
     }
 }

@@ -163,4 +163,46 @@ public class TutorialManagerTests
         Assert.True(Play.Interactable);
         Assert.True(home.Bin.canTrash);
     }
+
+    [Fact]
+    public void After_the_equip_lesson_a_finger_taps_on_play_until_it_is_pressed()
+    {
+        var home = HomeFixture.Start(new MemoryPreferences());
+        var hint = LoadedScene.FindObjectOfType<TutorialManager>()!._playHint!;
+        Assert.False(hint.ActiveSelf);
+
+        home.DropOn((2, 2), SkeletonPart.Legs);
+        Assert.True(hint.ActiveInHierarchy);
+        home.Host.Tap(Play.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tapping_finger_tilts_presses_and_flashes_its_mark_on_every_press()
+    {
+        var t = TestGame.Start();
+        var hint = t.Scene.CreateObject("hint");
+        hint.SetActive(false);
+        var tap = hint.AddComponent<TutoFingerClick>();
+        tap._finger = t.Scene.CreateObject("finger", hint.Transform);
+        tap._click = t.Scene.CreateObject("click", hint.Transform);
+        tap._click.SetActive(false);
+        float Tilt() => MathUtil.ToEuler(tap._finger.Transform.LocalRotation).Z - 360f;
+
+        hint.SetActive(true);
+        t.Host.StepSeconds(0.4f);
+        Assert.Equal(-20f, Tilt(), 0);
+        Assert.False(tap._click.ActiveSelf);
+        t.Host.StepSeconds(0.42f);
+        Assert.True(tap._click.ActiveSelf);
+        // 0.2 s pressed, then the mark goes as the finger tilts back again.
+        t.Host.StepSeconds(0.25f);
+        Assert.False(tap._click.ActiveSelf);
+        t.Host.StepSeconds(0.8f);
+        Assert.True(tap._click.ActiveSelf);
+
+        hint.SetActive(false);
+        Assert.False(t.Scene.Tweens.IsTweening(tap._finger.Transform));
+    }
 }
