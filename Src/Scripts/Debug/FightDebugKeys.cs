@@ -3,8 +3,8 @@ using Korvex.Engine;
 namespace Korvex;
 
 /// <summary>
-/// Until the menus lead in and out of fights: F starts a fight from home, H goes home from the win or lose
-/// screen (or leaves a fight).
+/// A development aid for scripted window runs, only in a debug run (the desktop's --debug): F starts a fight
+/// from home, H goes home from the win or lose screen (or leaves a fight).
 /// </summary>
 public sealed class FightDebugKeys : KQBehaviour
 {
@@ -13,6 +13,10 @@ public sealed class FightDebugKeys : KQBehaviour
 
     protected override void Update()
     {
+        if (!IsTestBuild())
+        {
+            return;
+        }
         var keys = Scene.Input;
         if (keys.GetKeyDown(FIGHT_KEY) && game.state == Game.States.Home)
         {
