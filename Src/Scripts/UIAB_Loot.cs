@@ -35,6 +35,9 @@ public sealed class UIAB_Loot : KQBehaviour
     public bool hasStolen;
     public int tierStolen = -1;
 
+    /// <summary>A tier as the board's badges number it, from 1.</summary>
+    public static string TierName(int tier) => "Tier " + (tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public void ResetLoot()
     {
         _dummyManager.ResetStealing();
@@ -127,7 +130,7 @@ public sealed class UIAB_Loot : KQBehaviour
         }
         tierStolen = part.robotPartId.Tier;
         hasStolen = true;
-        stolenItemName.Value = LookName(tierStolen);
+        stolenItemName.Value = TierName(tierStolen);
         if (stolenItemIcon is not null)
         {
             stolenItemIcon.SceneObject.SetActive(true);
@@ -154,15 +157,5 @@ public sealed class UIAB_Loot : KQBehaviour
         t.KillTweens();
         t.LocalScale = Vector3.Zero;
         t.TweenScale(1f, 0.2f).SetEase(Ease.OutBack).SetDelay(delay);
-    }
-
-    // The board look's name for the tier, without its folder ("Merge/Resource/Tier3" reads "Tier 3").
-    private static string LookName(int tier)
-    {
-        var name = SO_MergeDatas.GetFamily_Static(MergeFamily.Resource)?.GetTier(tier)?.Name ?? "";
-        var slash = name.LastIndexOf('/');
-        var shortName = slash >= 0 ? name[(slash + 1)..] : name;
-        var digit = shortName.IndexOfAny("0123456789".ToCharArray());
-        return digit > 0 ? shortName[..digit] + " " + shortName[digit..] : shortName;
     }
 }

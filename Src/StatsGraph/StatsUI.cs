@@ -14,7 +14,7 @@ public sealed class StatsUI : KQBehaviour
     public const float MARKER_SIZE = 0.2f;
 
     // A stat at its minimum still shows a sliver, so no axis looks missing.
-    private const float MIN_SLICE = 0.08f;
+    private const float MIN_SLICE = 0.15f;
 
     public List<KqStat> Stats = new();
     public Transform? _proceduralGraph;
@@ -74,13 +74,14 @@ public sealed class StatsUI : KQBehaviour
     {
     }
 
-    /// <summary>How far along its range a stat stands, 0 to 1.</summary>
+    /// <summary>How far along its range a stat stands, 0 to 1 (0 for a stat that nothing can raise).</summary>
     public static float Fraction(KqStat stat) =>
-        stat.maxValue <= stat.minValue ? 1f : Math.Clamp((stat.currentValue - stat.minValue) / (float)(stat.maxValue - stat.minValue), 0f, 1f);
+        stat.maxValue <= stat.minValue ? 0f : Math.Clamp((stat.currentValue - stat.minValue) / (float)(stat.maxValue - stat.minValue), 0f, 1f);
 
     private void AddSlice(Transform parent, int n, int j, float width, KqStat stat)
     {
-        var size = width * MathF.Max(MIN_SLICE, Fraction(stat));
+        // A slice's area, not its radius, follows the value.
+        var size = width * MathF.Max(MIN_SLICE, MathF.Sqrt(Fraction(stat)));
         var slice = UiFactory.Image(UiFactory.Rect(parent, "Slice" + j, Vector2.Zero, new Vector2(size)), sliceColor);
         slice.Sprite = "Sector_" + n + "_" + j;
         slice.RaycastTarget = false;

@@ -22,7 +22,7 @@ public static class LootStage
         var glow = new Material("Loot stage glow") { Color = Color.FromHex("#B07CFF"), EmissionColor = Color.FromHex("#B07CFF"), EmissionIntensity = 0.7f };
         var gold = new Material("Loot stage gold") { Color = Color.FromHex("#FFC93C"), EmissionColor = Color.FromHex("#FFC93C"), EmissionIntensity = 0.5f };
 
-        Shapes.Part(scene, t, "Floor", PrimitiveMesh.Cube, new Vector3(0f, -0.15f, 1f), new Vector3(14f, 0.3f, 10f), floor);
+        Shapes.Part(scene, t, "Floor", PrimitiveMesh.Cube, new Vector3(0f, -0.15f, -5f), new Vector3(18f, 0.3f, 22f), floor);
         Shapes.Part(scene, t, "Pad", PrimitiveMesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(3.2f, 0.12f, 3.2f), plate);
         Shapes.Part(scene, t, "PadRing", PrimitiveMesh.Torus, new Vector3(0f, 0.12f, 0f), new Vector3(3.1f, 0.14f, 3.1f), glow);
         Shapes.Part(scene, t, "Wall", PrimitiveMesh.Cube, new Vector3(0f, 4f, 4.5f), new Vector3(16f, 8f, 0.4f), wall);
@@ -63,8 +63,8 @@ public static class LootStage
     public static void Camera(Cam cam, Vector3 position)
     {
         var obj = cam.Scene.CreateObject(UIAB_Loot.LOOT_CAM, cam.Transform);
-        obj.Transform.Position = position + new Vector3(0f, 2.5f, -8.5f);
-        obj.Transform.LookAt(position + new Vector3(0f, 1.5f, 0f));
+        obj.Transform.Position = position + new Vector3(0f, 3.2f, -13.5f);
+        obj.Transform.LookAt(position + new Vector3(0f, 2.1f, 0f));
         var virtualCamera = obj.AddComponent<VirtualCamera>();
         virtualCamera.FieldOfView = 42f;
         virtualCamera.Priority = 0;
