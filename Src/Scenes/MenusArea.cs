@@ -135,7 +135,7 @@ public static class MenusArea
 
     private static (Button, Text) LockedButton(Transform parent, string name, Vector2 position)
     {
-        var button = Button(parent, name, "", position, new Vector2(200f, 190f), Locked, null, null);
+        var button = Button(parent, name, "", position, new Vector2(200f, 190f), Locked, null, "Select");
         Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Lock", new Vector2(0f, 38f), new Vector2(80f, 80f)), Color.White)).Sprite = "Lock";
         var countdown = Label(button.Transform, "Countdown", "", new Vector2(0f, -46f), new Vector2(180f, 80f), 27f, Color.White);
         countdown.Bold = true;
@@ -271,7 +271,7 @@ public static class MenusArea
         panel.tBoardFull = full.SceneObject;
         panel.textItemSteal = result.SceneObject;
 
-        panel._bSteal = Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
+        panel._bSteal = Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), Yellow, "Video", "Select", labelColor: Dark);
         panel._bNextPretty = Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -820f), new Vector2(640f, 190f), Green, "Check", "Select");
         panel._bNext = Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), Locked, null, "Select");
         panel._bNext.SceneObject.AddComponent<CanvasGroup>();
