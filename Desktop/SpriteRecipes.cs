@@ -44,6 +44,7 @@ internal static partial class SpriteRecipes
         AddLoot(all);
         AddRadar(all);
         AddMenus(all);
+        AddSlots(all);
         return all;
     }
 

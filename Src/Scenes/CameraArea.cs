@@ -5,7 +5,7 @@ namespace Korvex;
 
 /// <summary>
 /// The named views the main camera blends between, its brain, the shake source and the <see cref="Cam"/> that
-/// switches them: the home board, the arena fight and the two skill-menu views of the workshop robot.
+/// switches them: the home board, the arena fight and the two views of the skill lab.
 /// </summary>
 public static class CameraArea
 {
@@ -46,9 +46,8 @@ public static class CameraArea
 
         VirtualCam(root.Transform, MERGE_CAM, WorldArea.HomeCameraPosition, WorldArea.HomeCameraTarget, mainCamera.FieldOfView, ShownPriority);
         var fight = VirtualCam(root.Transform, PLAYER_CAM, FightCameraPosition, Map.ARENA_POSITION + FightLookOffset, FightFieldOfView, WaitingPriority);
-        var robot = HomeArea.HomeRobotPosition;
-        VirtualCam(root.Transform, UNLOCK_SKILLS_CAM, robot + new Vector3(0f, 3.2f, -7.5f), robot + new Vector3(0f, 1.9f, 0f), 45f, WaitingPriority);
-        VirtualCam(root.Transform, UNLOCK_SKILLS_CAM_V2, robot + new Vector3(2.4f, 2.6f, -6.2f), robot + new Vector3(0f, 2.2f, 0f), 42f, WaitingPriority);
+        VirtualCam(root.Transform, UNLOCK_SKILLS_CAM, SkillsArea.CloseUpCameraPosition, SkillsArea.CloseUpCameraTarget, 42f, WaitingPriority);
+        VirtualCam(root.Transform, UNLOCK_SKILLS_CAM_V2, SkillsArea.CameraPosition, SkillsArea.CameraTarget, SkillsArea.CameraFieldOfView, WaitingPriority);
         cam.ReferenceAllCamInScene();
 
         var player = root.AddComponent<CameraPlayer>();

@@ -59,6 +59,7 @@ public class JoystickButton : KQBehaviour
     private int _keysIndex = int.MinValue;
     private string _abilityKey = "";
     private string _unlockedKey = "";
+    private int? _badFlagWarned;
 
     public bool CanBePressed => _isCharged && IsUnlocked();
 
@@ -80,7 +81,7 @@ public class JoystickButton : KQBehaviour
     public bool IsUnlocked()
     {
         KeysForIndex();
-        return unlockAtStart || ADataManager.GetBool(_unlockedKey) || HasSave();
+        return unlockAtStart || UnlockedFlag() || HasSave();
     }
 
     public bool HasSave() => ADataManager.HasKey(GetSaveName_Ability());
@@ -291,6 +292,22 @@ public class JoystickButton : KQBehaviour
         DebugLogWarning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : "
             + (saved == int.MinValue ? "not a number" : saved.ToString(CultureInfo.InvariantCulture)), SceneObject);
         return null;
+    }
+
+    // The unlock flag is 0 or 1; anything else stored there reads as locked, with one warning per value.
+    private bool UnlockedFlag()
+    {
+        var stored = ADataManager.GetInt(_unlockedKey);
+        if (stored is 0 or 1)
+        {
+            return stored == 1;
+        }
+        if (_badFlagWarned != stored)
+        {
+            _badFlagWarned = stored;
+            DebugLogWarning("JoystickButton : unreadable unlock flag under " + _unlockedKey + " : " + stored + ", the button stays locked", SceneObject);
+        }
+        return false;
     }
 
     private void KeysForIndex()

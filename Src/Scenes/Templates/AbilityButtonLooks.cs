@@ -30,7 +30,11 @@ public static class AbilityButtonLooks
 
     /// <param name="deck">The deck the button sits on (its top faces local +Y).</param>
     /// <param name="screen">The fight screen, which carries the icons kept over the button.</param>
-    public static JoystickButton Build(Scene scene, Transform deck, Transform screen, int index, Vector3 position, int layer)
+    public static JoystickButton Build(Scene scene, Transform deck, Transform screen, int index, Vector3 position, int layer) =>
+        Build<JoystickButton>(scene, deck, screen, index, position, layer);
+
+    /// <summary>The same button model carrying a button component of kind <typeparamref name="T"/>.</summary>
+    public static T Build<T>(Scene scene, Transform deck, Transform screen, int index, Vector3 position, int layer) where T : JoystickButton, new()
     {
         Shapes.NoShadows(Shapes.Part(scene, deck, "Bezel" + index, PrimitiveMesh.Cylinder, position + new Vector3(0f, 0.01f, 0f),
             new Vector3(CapDiameter + 0.08f, 0.02f, CapDiameter + 0.08f), Bezel));
@@ -50,7 +54,7 @@ public static class AbilityButtonLooks
         cap.SharedMaterial = new Material("Button cap") { Color = Locked };
         Shapes.NoShadows(obj);
 
-        var button = obj.AddComponent<JoystickButton>();
+        var button = obj.AddComponent<T>();
         button.myIndex = index;
         button.renderer = cap;
         button.activeColor = Active;

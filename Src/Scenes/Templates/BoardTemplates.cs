@@ -3,21 +3,19 @@ using Korvex.Engine;
 
 namespace Korvex;
 
-/// <summary>Templates of the merge board: cells, board objects and the chip look.</summary>
+/// <summary>Templates of the merge board: cells and board objects (the chip look comes with the skill screen).</summary>
 public static class BoardTemplates
 {
     public const string GridSlot = "Merge/GridSlot";
     public const string GridObject = "Merge/GridObject";
     public const string GridObjectMergeable = "Merge/GridObjectMergeable";
     public const string GridObjectBubble = "Merge/GridObjectBubble";
+    /// <summary>The micro-chip family's look, registered by the skill screen.</summary>
     public const string MicroChipTier0 = "Merge/MicroChip/Tier0";
 
     private static readonly Material TileMaterial = new("Cell tile") { Color = Color.FromHex("#3E4C6B") };
     private static readonly Material TileRimMaterial = new("Cell rim") { Color = Color.FromHex("#5C6E94") };
     private static readonly Material BubbleMaterial = new("Bubble") { Color = new Color(0.7f, 0.9f, 1f, 0.35f), Transparent = true };
-    private static readonly Material ChipBoard = new("Chip board") { Color = Color.FromHex("#1F7A4D") };
-    private static readonly Material ChipPins = new("Chip pins") { Color = Color.FromHex("#E8C05A"), EmissionColor = Color.FromHex("#E8C05A"), EmissionIntensity = 0.1f };
-    private static readonly Material ChipCore = new("Chip core") { Color = Color.FromHex("#202630") };
 
     public static void Register(ContentStore content)
     {
@@ -25,7 +23,6 @@ public static class BoardTemplates
         content.RegisterTemplate(GridObject, scene => BuildObject<MergeGridObject>(scene, "GridObject"));
         content.RegisterTemplate(GridObjectMergeable, scene => BuildObject<MergeGridObjectMergeable>(scene, "GridObjectMergeable"));
         content.RegisterTemplate(GridObjectBubble, BuildBubble);
-        content.RegisterTemplate(MicroChipTier0, BuildChip);
         ResourceVisuals.Register(content);
     }
 
@@ -56,22 +53,6 @@ public static class BoardTemplates
     {
         var root = BuildObject<MergeGridObject>(scene, "GridObjectBubble");
         Shapes.Part(scene, root.Transform.GetChild(0), "Bubble", PrimitiveMesh.Sphere, new Vector3(0f, 0.4f, 0f), new Vector3(0.85f), BubbleMaterial);
-        return root;
-    }
-
-    // A little circuit board with a dark die and gold pins.
-    private static SceneObject BuildChip(Scene scene)
-    {
-        var root = scene.CreateObject("MicroChip_T0");
-        var c = root.Transform;
-        Shapes.Part(scene, c, "Board", PrimitiveMesh.Cube, new Vector3(0f, 0.06f, 0f), new Vector3(0.7f, 0.06f, 0.7f), ChipBoard);
-        Shapes.Part(scene, c, "Die", PrimitiveMesh.Cube, new Vector3(0f, 0.13f, 0f), new Vector3(0.38f, 0.1f, 0.38f), ChipCore);
-        for (var i = 0; i < 4; i++)
-        {
-            var z = -0.15f + (0.1f * i);
-            Shapes.Part(scene, c, "PinL" + i, PrimitiveMesh.Cube, new Vector3(-0.26f, 0.1f, z), new Vector3(0.12f, 0.03f, 0.05f), ChipPins);
-            Shapes.Part(scene, c, "PinR" + i, PrimitiveMesh.Cube, new Vector3(0.26f, 0.1f, z), new Vector3(0.12f, 0.03f, 0.05f), ChipPins);
-        }
         return root;
     }
 }

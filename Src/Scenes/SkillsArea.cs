@@ -1,0 +1,232 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex;
+
+/// <summary>
+/// The skill screen (the home screen's SkillsV2 panel) and its lab beside the workshop: the board of eight
+/// micro-chips with its drag-only cursor, the two menu ability buttons sharing their indices with the fight's,
+/// each with its rewarded unlock and countdown, the demonstration robot, the list of owned abilities; and the
+/// panel that announces a newly owned ability over whatever screen is shown.
+/// </summary>
+public static class SkillsArea
+{
+    public const string MENU_SKILL_BUTTON_LAYER = "MenuSkillButton";
+    public const int MenuSkillButtonLayer = 14;
+
+    /// <summary>Never written: the chip board is rebuilt at every start.</summary>
+    public const string CHIP_BOARD_KEY = "MergeGridSkills";
+
+    public const string SlotTemplatePath = "UI/ItemSlot";
+
+    /// <summary>Two rows of four: a chip for every ability number from 0 to 7.</summary>
+    public static readonly Vector2Int ChipBoardSize = new(4, 2);
+
+    /// <summary>Cell (0, 0) of the chip board; the lab stands left of the workshop, out of the home view.</summary>
+    public static readonly Vector3 LabPosition = new(-14f, 0f, 9.6f);
+
+    public static readonly Vector3 ConsoleCentre = new(1.5f, 0f, 2.35f);
+    public static readonly Vector3 RobotPad = new(1.5f, 0f, 4.5f);
+
+    /// <summary>The button model is made for the fight deck; the console shows it this much larger.</summary>
+    public const float ButtonScale = 2.6f;
+
+    public static readonly Vector3[] ButtonPositions = { new(-0.36f, 0f, 0f), new(0.36f, 0f, 0f) };
+
+    /// <summary>Wins before each button's rewarded unlock is offered.</summary>
+    public static readonly int[] NbWinToUnlock = { 5, 5 };
+
+    // The skill view: from above the front of the board, the chips at the bottom, the robot at the top.
+    public static Vector3 CameraPosition => LabPosition + new Vector3(1.5f, 8.6f, -5.6f);
+    public static Vector3 CameraTarget => LabPosition + new Vector3(1.5f, 1.1f, 2.3f);
+    public const float CameraFieldOfView = 50f;
+
+    // The first skill view: close on the demonstration robot.
+    public static Vector3 CloseUpCameraPosition => LabPosition + RobotPad + new Vector3(0f, 3f, -6f);
+    public static Vector3 CloseUpCameraTarget => LabPosition + RobotPad + new Vector3(0f, 1.6f, 0f);
+
+    private static readonly string[] RarityBackgrounds = { "SlotCommon", "SlotUncommon", "SlotRare", "SlotEpic", "SlotLegendary" };
+
+    public static void Build(Scene scene, Game game)
+    {
+        Layers.Register(MENU_SKILL_BUTTON_LAYER, MenuSkillButtonLayer);
+        var home = game.menuHome;
+        var panel = home.GetSubMenu(HomeSubMenu.SkillsV2)!;
+        panel.SceneObject.AddComponent<ManagerSkillsMenu>();
+        var screen = panel.Transform;
+        var iconLayer = UiFactory.Fill(screen, "ChipIcons");
+        iconLayer.Transform.SetSiblingIndex(0);
+        // The skill board's chips wear their icons on this screen, so their look is made here, where it is known.
+        scene.Content.RegisterTemplate(BoardTemplates.MicroChipTier0, s => SkillLabLooks.BuildChip(s, iconLayer.Transform));
+
+        var lab = SkillLabLooks.Build(scene, LabPosition, ChipBoardSize, ConsoleCentre, RobotPad);
+        var stats = scene.Content.Load<SO_RobotStats>(HomeArea.RobotStatsPath) ?? new SO_RobotStats();
+        var dummy = SkillLabLooks.BuildRobot(scene, lab, RobotPad, stats);
+        dummy.LoadStats(new List<SO_RobotPart>());
+
+        var manager = BuildBoard(scene);
+        manager.dummyRobot = dummy;
+        manager.layerMask = 1 << MenuSkillButtonLayer;
+        BuildButtons(scene, lab, screen, manager);
+        Label(screen, "DragHint", "Drag a chip onto a button to equip it", new Vector2(0f, 990f), 36f, MenusArea.Muted);
+        BuildAbilitiesList(scene, screen, manager);
+        BuildNotification(home.Transform.Parent!);
+    }
+
+    private static ManagerMenuSkills BuildBoard(Scene scene)
+    {
+        var boardObj = scene.CreateObject("SkillChipBoard");
+        boardObj.Transform.Position = LabPosition;
+        var gridParent = scene.CreateObject("GridParent", boardObj.Transform);
+        var grid = boardObj.AddComponent<MergeGrid>();
+        grid._saveKey = CHIP_BOARD_KEY;
+        grid._gridSize = ChipBoardSize;
+        grid._templateGridSlot = scene.Content.Template(BoardTemplates.GridSlot);
+        grid._gridParent = gridParent.Transform;
+        grid.ValidateAuthoredValues();
+        grid.BakeGrid();
+        grid.UpdateCellsPosition();
+
+        var cursor = boardObj.AddComponent<MergeCursor_DragOnly>();
+        cursor.SetMergeGrid(grid);
+        var manager = boardObj.AddComponent<ManagerMenuSkills>();
+        manager.gridAbility = grid;
+        manager._cursor = cursor;
+        return manager;
+    }
+
+    private static void BuildButtons(Scene scene, Transform lab, Transform screen, ManagerMenuSkills manager)
+    {
+        var deck = scene.CreateObject("SkillButtonDeck", lab);
+        deck.Transform.LocalPosition = ConsoleCentre + new Vector3(0f, 0.2f, 0f);
+        deck.Transform.LocalScale = new Vector3(ButtonScale);
+        for (var i = 0; i < manager._arrButtons.Length; i++)
+        {
+            var button = AbilityButtonLooks.Build<JoystickButton_MenuSkills>(scene, deck.Transform, screen, i, ButtonPositions[i], MenuSkillButtonLayer);
+            button.nbWinToUnlock = NbWinToUnlock[i];
+            Resize(button.iconLock, 150f);
+            Resize(button._visualMicroChip?.iIcon, 170f);
+            var index = i;
+            var offer = MenusArea.Button(screen, "bUnlock" + i, "UNLOCK", Vector2.Zero, new Vector2(330f, 120f), MenusArea.Yellow, "Video", null, labelColor: MenusArea.Dark);
+            Follow(offer.SceneObject, button.Transform, new Vector2(0f, -175f));
+            offer.OnClick.AddListener(() => manager._arrButtons[index]?.UnlockButton());
+            button.canvasRewarded = offer.SceneObject;
+            var countdown = Label(screen, "tCountdown" + i, "", Vector2.Zero, 34f, Color.White);
+            countdown.RectTransform!.SizeDelta = new Vector2(420f, 60f);
+            Follow(countdown.SceneObject, button.Transform, new Vector2(0f, -160f));
+            button._textAB = countdown;
+            manager._arrButtons[i] = button;
+        }
+        // The first button, like the fight's first, is usable from the very first run.
+        manager._arrButtons[0]!.unlockAtStart = true;
+        manager._arrButtons[0]!.abilityAtStart = AbilitiesArea.STARTER_ABILITY;
+    }
+
+    // The list of owned abilities, opened from the skill screen; a click on a slot shows the ability on the robot.
+    private static void BuildAbilitiesList(Scene scene, Transform screen, ManagerMenuSkills manager)
+    {
+        scene.Content.RegisterTemplate(SlotTemplatePath, BuildSlot);
+        var open = MenusArea.Button(screen, "bAbilities", "ABILITIES", new Vector2(0f, -935f), new Vector2(420f, 150f), MenusArea.Purple, "Star", "Select");
+
+        var list = MenusArea.Panel(screen, "AbilitiesList", new Vector2(0f, -330f), new Vector2(1160f, 820f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
+        list.GetComponent<Image>()!.RaycastTarget = true;
+        var l = list.Transform;
+        Label(l, "Title", "ABILITIES", new Vector2(0f, 330f), 70f, Color.White).Bold = true;
+        var content = UiFactory.Rect(l, "Content", new Vector2(0f, 60f), new Vector2(1100f, 420f));
+        var layout = content.SceneObject.AddComponent<UIGridLayout>();
+        layout.columns = 5;
+        layout.cellSize = new Vector2(184f, 184f);
+        layout.spacing = new Vector2(26f, 26f);
+        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -320f), 40f, MenusArea.Muted);
+        selected.RectTransform!.SizeDelta = new Vector2(1000f, 70f);
+
+        var browser = list.SceneObject.AddComponent<UIBrowser_Abilities>();
+        browser._slotTemplate = scene.Content.Template(SlotTemplatePath);
+        browser.contentSlots = content.Transform;
+        browser.buttonClose = MenusArea.Button(l, "bClose", "", new Vector2(490f, 330f), new Vector2(120f, 120f), MenusArea.Ink, "Cross", "Select");
+        browser.buttonClose.OnClick.AddListener(() => list.SceneObject.SetActive(false));
+        var view = list.SceneObject.AddComponent<UIAbilitiesList>();
+        view.browser = browser;
+        view.skills = manager;
+        view.selectedName = selected;
+        open.OnClick.AddListener(() => list.SceneObject.SetActive(!list.SceneObject.ActiveSelf));
+        list.SceneObject.SetActive(false);
+    }
+
+    // A slot: its rarity background, the icon, a lock for an element without icon, and the "equipped" badge.
+    private static SceneObject BuildSlot(Scene scene)
+    {
+        var root = scene.CreateObject("UIItemSlot");
+        root.Layer = Layers.UI;
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(184f);
+        var background = UiFactory.Image(rect, Color.White);
+        background.Sprite = "SlotEmpty";
+        root.AddComponent<Button>().TargetGraphic = background;
+        var slot = root.AddComponent<UIItemSlot>();
+        slot.imageBackground = background;
+        slot.arrRarityBackground = RarityBackgrounds;
+        slot.imageIcon = Passive(UiFactory.Image(UiFactory.Rect(root.Transform, "Icon", Vector2.Zero, new Vector2(130f)), Color.White));
+        slot.imageIcon.PreserveAspect = true;
+        slot.imageLock = Passive(UiFactory.Image(UiFactory.Rect(root.Transform, "Lock", Vector2.Zero, new Vector2(70f)), MenusArea.Muted));
+        slot.imageLock.Sprite = "Lock";
+        var badge = UiFactory.Rect(root.Transform, "Pastille", new Vector2(66f, 66f), new Vector2(54f));
+        Passive(UiFactory.Image(badge, MenusArea.Green)).Sprite = "Circle";
+        Passive(UiFactory.Image(UiFactory.Rect(badge.Transform, "Check", Vector2.Zero, new Vector2(36f)), Color.White)).Sprite = "Check";
+        slot.pastille = badge.SceneObject;
+        slot.SetNoIcon();
+        slot.SetPastille(false);
+        return root;
+    }
+
+    private static void BuildNotification(Transform canvas)
+    {
+        var rect = UiFactory.Fill(canvas, "UINotifSkillUnlocked");
+        UiFactory.Image(rect, new Color(0.01f, 0.02f, 0.05f, 0.72f));
+        rect.SceneObject.AddComponent<CanvasGroup>();
+        var notif = rect.SceneObject.AddComponent<UINotifSkillUnlocked>();
+        var card = MenusArea.Panel(rect.Transform, "Card", new Vector2(0f, 120f), new Vector2(920f, 1080f), new Color(0.08f, 0.1f, 0.17f, 0.97f));
+        var c = card.Transform;
+        var rim = Passive(UiFactory.Image(UiFactory.Fill(c, "Rim"), new Color(0.21f, 0.82f, 1f, 0.6f)));
+        rim.Sprite = "PanelOutline";
+        Label(c, "Header", "NEW ABILITY!", new Vector2(0f, 420f), 88f, MenusArea.Yellow).Bold = true;
+        var halo = Passive(UiFactory.Image(UiFactory.Rect(c, "Halo", new Vector2(0f, 110f), new Vector2(440f)), new Color(0.21f, 0.82f, 1f, 0.85f)));
+        halo.Sprite = "Ring";
+        notif.iconSkill = Passive(UiFactory.Image(UiFactory.Rect(c, "Icon", new Vector2(0f, 110f), new Vector2(330f)), Color.White));
+        notif.iconSkill.PreserveAspect = true;
+        notif.tSkillName = Label(c, "tSkillName", "", new Vector2(0f, -170f), 104f, Color.White);
+        notif.tSkillName.Bold = true;
+        Label(c, "Hint", "Equip it on a button in SKILLS", new Vector2(0f, -270f), 40f, MenusArea.Muted);
+        notif.bQuit = MenusArea.Button(c, "bQuit", "GOT IT", new Vector2(0f, -410f), new Vector2(520f, 170f), MenusArea.Green, "Check", "Select");
+        notif.bQuit.OnClick.AddListener(() => notif._Show(false));
+    }
+
+    private static void Follow(SceneObject ui, Transform target, Vector2 screenOffset)
+    {
+        var anchor = ui.AddComponent<UiWorldAnchor>();
+        anchor.target = target;
+        anchor.screenOffset = screenOffset;
+    }
+
+    private static void Resize(Image? image, float size)
+    {
+        if (image?.SceneObject.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.SizeDelta = new Vector2(size);
+        }
+    }
+
+    private static Text Label(Transform parent, string name, string value, Vector2 position, float fontSize, Color color)
+    {
+        var text = UiFactory.Label(parent, name, value, fontSize, position, new Vector2(1100f, fontSize * 1.4f), color);
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static Image Passive(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
+    }
+}
