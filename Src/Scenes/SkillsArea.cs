@@ -26,8 +26,8 @@ public static class SkillsArea
     /// <summary>Cell (0, 0) of the chip board; the lab stands left of the workshop, out of the home view.</summary>
     public static readonly Vector3 LabPosition = new(-14f, 0f, 9.6f);
 
-    public static readonly Vector3 ConsoleCentre = new(1.5f, 0f, 2.35f);
-    public static readonly Vector3 RobotPad = new(1.5f, 0f, 4.5f);
+    public static readonly Vector3 ConsoleCentre = new(1.5f, 0f, 2.9f);
+    public static readonly Vector3 RobotPad = new(1.5f, 0f, 5.3f);
 
     /// <summary>The button model is made for the fight deck; the console shows it this much larger.</summary>
     public const float ButtonScale = 2.6f;
@@ -38,8 +38,8 @@ public static class SkillsArea
     public static readonly int[] NbWinToUnlock = { 5, 5 };
 
     // The skill view: from above the front of the board, the chips at the bottom, the robot at the top.
-    public static Vector3 CameraPosition => LabPosition + new Vector3(1.5f, 8.6f, -5.6f);
-    public static Vector3 CameraTarget => LabPosition + new Vector3(1.5f, 1.1f, 2.3f);
+    public static Vector3 CameraPosition => LabPosition + new Vector3(1.5f, 9.4f, -5.8f);
+    public static Vector3 CameraTarget => LabPosition + new Vector3(1.5f, 0.7f, 2.3f);
     public const float CameraFieldOfView = 50f;
 
     // The first skill view: close on the demonstration robot.
@@ -105,6 +105,8 @@ public static class SkillsArea
         {
             var button = AbilityButtonLooks.Build<JoystickButton_MenuSkills>(scene, deck.Transform, screen, i, ButtonPositions[i], MenuSkillButtonLayer);
             button.nbWinToUnlock = NbWinToUnlock[i];
+            // The chip model shows once the button carries an ability.
+            button._visualMicroChip?.SceneObject.SetActive(false);
             Resize(button.iconLock, 150f);
             Resize(button._visualMicroChip?.iIcon, 170f);
             var index = i;
@@ -182,11 +184,11 @@ public static class SkillsArea
 
     private static void BuildNotification(Transform canvas)
     {
-        var rect = UiFactory.Fill(canvas, "UINotifSkillUnlocked");
-        UiFactory.Image(rect, new Color(0.01f, 0.02f, 0.05f, 0.72f));
-        rect.SceneObject.AddComponent<CanvasGroup>();
-        var notif = rect.SceneObject.AddComponent<UINotifSkillUnlocked>();
-        var card = MenusArea.Panel(rect.Transform, "Card", new Vector2(0f, 120f), new Vector2(920f, 1080f), new Color(0.08f, 0.1f, 0.17f, 0.97f));
+        // A card over the middle of the screen, not a curtain: the screen's own buttons stay within reach.
+        var card = MenusArea.Panel(canvas, "UINotifSkillUnlocked", new Vector2(0f, 120f), new Vector2(920f, 1080f), new Color(0.08f, 0.1f, 0.17f, 0.97f));
+        card.GetComponent<Image>()!.RaycastTarget = true;
+        card.SceneObject.AddComponent<CanvasGroup>();
+        var notif = card.SceneObject.AddComponent<UINotifSkillUnlocked>();
         var c = card.Transform;
         var rim = Passive(UiFactory.Image(UiFactory.Fill(c, "Rim"), new Color(0.21f, 0.82f, 1f, 0.6f)));
         rim.Sprite = "PanelOutline";

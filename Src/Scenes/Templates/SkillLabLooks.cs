@@ -22,7 +22,7 @@ public static class SkillLabLooks
     private static readonly Material ChipBasic = new("Skill chip basic") { Color = Color.FromHex("#2D4A40") };
     private static readonly Material ChipSkilled = new("Skill chip skilled")
     {
-        Color = Color.FromHex("#BFF3FF"), EmissionColor = Color.FromHex("#5FD8FF"), EmissionIntensity = 0.6f,
+        Color = Color.FromHex("#6FDcFF"), EmissionColor = Color.FromHex("#35C8FF"), EmissionIntensity = 0.55f,
     };
     private static readonly Material ChipDie = new("Skill chip die") { Color = Color.FromHex("#161B24") };
     private static readonly Material ChipPins = new("Skill chip pins") { Color = Color.FromHex("#E8C05A"), EmissionColor = Color.FromHex("#E8C05A"), EmissionIntensity = 0.1f };
@@ -105,7 +105,7 @@ public static class SkillLabLooks
         obj.Name = "DemoRobot";
         obj.Transform.LocalPosition = pad + new Vector3(0f, 0.06f, 0f);
         obj.Transform.LocalEulerAngles = new Vector3(0f, -125f, 0f);
-        obj.Transform.LocalScale = new Vector3(1.5f);
+        obj.Transform.LocalScale = new Vector3(1.3f);
         var body = obj.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
