@@ -1,0 +1,120 @@
+using System.Numerics;
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex.Tests.Scripts.Skills;
+
+/// <summary>The main scene with the shipped content, at home; the skill screen is reached and used through the pointer.</summary>
+public sealed class SkillsFixture
+{
+    private SkillsFixture(IPreferences prefs)
+    {
+        Host = new GameHost(new GameHostOptions { Preferences = prefs });
+        MainScene.Load(Host.Scene);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public Game Game => KQBehaviour.game;
+
+    public DataManager Data => KQBehaviour.dataManager;
+
+    public AdsManager Ads => KQBehaviour.kqManager.adsManager;
+
+    public ManagerMenuSkills Skills => Scene.FindObjectOfType<ManagerMenuSkills>()!;
+
+    public UINotifSkillUnlocked Notif => Scene.FindObjectOfType<UINotifSkillUnlocked>(includeInactive: true)!;
+
+    public BaseInventoryList<RobotAbility> Owned => InventoryManager.Instance!.inventoryAbilityOwned;
+
+    public KqCharacterRobot Dummy => Skills.dummyRobot!;
+
+    public JoystickButton_MenuSkills Button(int index) => Skills._arrButtons[index]!;
+
+    /// <summary>A game whose store holds <paramref name="stored"/> (keys without the version suffix) before it starts.</summary>
+    public static SkillsFixture Start(params (string Key, object Value)[] stored)
+    {
+        var prefs = new MemoryPreferences();
+        foreach (var (key, value) in stored)
+        {
+            var k = key + ADataManager.VERSION;
+            if (value is int i)
+            {
+                prefs.SetInt(k, i);
+            }
+            else
+            {
+                prefs.SetString(k, (string)value);
+            }
+        }
+        return new SkillsFixture(prefs);
+    }
+
+    /// <summary>The owned abilities record of a player who has the starter Kick and was given Guard at five wins.</summary>
+    public static (string, object) OwnsKickAndGuard => (InventoryManager.ABILITY_OWNED_KEY, "{\"listElementsOwned\":[3,2]}");
+
+    /// <summary>Home's skill button (or, while it is locked, the sub-menu itself), then the camera's blend into the skill view.</summary>
+    public void OpenSkills()
+    {
+        var home = Game.menuHome;
+        if (home.bSkills.SceneObject.ActiveInHierarchy)
+        {
+            Tap(home.bSkills);
+        }
+        else
+        {
+            home.SetSubMenu(HomeSubMenu.SkillsV2);
+        }
+        Host.StepSeconds(1f);
+        Assert.Equal(CameraArea.UNLOCK_SKILLS_CAM_V2, KQBehaviour.cam.Current!.Name);
+    }
+
+    public void Tap(Button button)
+    {
+        Assert.True(button.SceneObject.ActiveInHierarchy, button.Name + " is not on screen");
+        Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    public Vector2 ScreenOf(Transform t)
+    {
+        var p = Scene.Cameras.Main!.WorldToScreenPoint(t.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public MergeGridObject ChipObject(RobotAbility ability) =>
+        Skills.GetChip(ability)!.Transform.Parent!.Parent!.SceneObject.GetComponent<MergeGridObject>()!;
+
+    /// <summary>Presses on the chip of <paramref name="ability"/>, drags it to <paramref name="to"/> and lets go there.</summary>
+    public void DragChip(RobotAbility ability, Vector2 to)
+    {
+        var from = ScreenOf(ChipObject(ability).Transform);
+        Host.Press(from);
+        Host.Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            Host.Move(Vector2.Lerp(from, to, i / 12f));
+            Host.Step();
+        }
+        // A few frames over the target, so the hovered button is found before the release.
+        Host.Step(3);
+        Host.Release(to);
+        Host.Step();
+    }
+
+    public void DragChipToButton(RobotAbility ability, int button) => DragChip(ability, ScreenOf(Button(button).Transform));
+
+    /// <summary>From home into a fight and out with a win (the opponent held still).</summary>
+    public void WinFight()
+    {
+        Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
+        Game.state = Game.States.Playing;
+        Host.Step();
+        Game.Win();
+        Host.Step();
+        Game.state = Game.States.Home;
+        Host.Step();
+    }
+}
