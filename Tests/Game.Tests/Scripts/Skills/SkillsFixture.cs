@@ -34,10 +34,10 @@ public sealed class SkillsFixture
 
     public JoystickButton_MenuSkills Button(int index) => Skills._arrButtons[index]!;
 
-    /// <summary>A game whose store holds <paramref name="stored"/> (keys without the version suffix) before it starts.</summary>
+    /// <summary>A game past the tutorial whose store holds <paramref name="stored"/> (keys without the version suffix) before it starts.</summary>
     public static SkillsFixture Start(params (string Key, object Value)[] stored)
     {
-        var prefs = new MemoryPreferences();
+        var prefs = TestGame.PastTutorial();
         foreach (var (key, value) in stored)
         {
             var k = key + ADataManager.VERSION;
