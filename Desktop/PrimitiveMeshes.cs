@@ -30,9 +30,10 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         Set(PrimitiveMesh.Cube, _ => GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Sphere, n => GenMeshSphere(0.5f, Math.Min(n, SphereSegments), Math.Min(n, SphereSegments)), Matrix4x4.Identity);
+        // Rings span half a turn: half as many keep the same outline, except at the finest level, kept as it was.
+        Set(PrimitiveMesh.Sphere, n => n == Sides[0] ? GenMeshSphere(0.5f, SphereSegments, SphereSegments) : GenMeshSphere(0.5f, Math.Max(3, n / 2), n), Matrix4x4.Identity);
         Set(PrimitiveMesh.Cylinder, n => Lathe(CylinderProfile(), n), Matrix4x4.Identity);
-        Set(PrimitiveMesh.Capsule, n => Lathe(new[] { CapsuleProfile(Math.Min(n, SphereSegments)) }, n), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Capsule, n => Lathe(new[] { CapsuleProfile(n == Sides[0] ? SphereSegments : Math.Max(4, n / 2)) }, n), Matrix4x4.Identity);
         Set(PrimitiveMesh.Cone, n => Lathe(ConeProfile(), n), Matrix4x4.Identity);
         Set(PrimitiveMesh.Plane, _ => GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
         Set(PrimitiveMesh.Quad, _ => GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));

@@ -27,9 +27,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectRenderer _effects = new();
     private readonly ShadowCatcher _catcher = new();
     private readonly ShadowCasters _casters = new();
+    private readonly MeshDrawer _drawer = new();
     private readonly List<(MeshRenderer Renderer, float Depth, float Pixels)> _transparent = new();
     private readonly StageProfile _profile;
     private bool _shadowsDrawn;
+    private GroundArea _stillShadows = GroundArea.Empty;
+    private GroundArea _movingShadows = GroundArea.Empty;
 
     public SceneRenderer(Log log, StageProfile profile)
     {
@@ -50,16 +53,17 @@ internal sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        _shadowMap.Fit(camera, light?.Direction ?? DefaultSun);
+        var sun = light?.Direction ?? DefaultSun;
+        _shadowMap.Fit(camera, sun);
         var redraw = _casters.Update(scene.Rendering.Renderers, _shadowMap.View * _shadowMap.Projection);
         if (redraw == ShadowRedraw.All)
         {
-            DrawCasters(_shadowMap.StillLayer, _casters.Still, clear: true);
+            _stillShadows = DrawCasters(_shadowMap.StillLayer, _casters.Still, sun, clear: true);
         }
         if (redraw != ShadowRedraw.None)
         {
             _shadowMap.CopyStillLayer();
-            DrawCasters(_shadowMap.Target, _casters.Moving, clear: false);
+            _movingShadows = DrawCasters(_shadowMap.Target, _casters.Moving, sun, clear: false);
         }
     }
 
@@ -75,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         var pixelsPerUnit = targetHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var renderers = scene.Rendering.Renderers;
         _transparent.Clear();
+        _drawer.Begin(_shader.Surface);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -95,20 +100,25 @@ internal sealed class SceneRenderer : IDisposable
                 DrawRenderer(r, pixels);
             }
         }
+        _drawer.End();
         _profile.End(RenderStage.Opaque);
         if (_shadowsDrawn && _catcher.IsValid)
         {
-            _catcher.Draw(_meshes.Mesh(PrimitiveMesh.Quad), camera, _shadowMap);
+            // The soft edge of a shadow reaches a couple of texels past its caster's outline.
+            var shadows = _stillShadows.Union(_movingShadows).Grown(2f * _shadowMap.TexelWorldSize);
+            _catcher.Draw(_meshes.Mesh(PrimitiveMesh.Quad), _shadowMap, shadows.Intersect(_shadowMap.VisibleGround));
         }
         _profile.End(RenderStage.Ground);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
+            _drawer.Begin(_shader.Surface);
             foreach (var (r, _, pixels) in _transparent)
             {
                 DrawRenderer(r, pixels);
             }
+            _drawer.End();
             Rlgl.EnableDepthMask();
         }
         _profile.End(RenderStage.Transparent);
@@ -129,11 +139,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly Comparison<(MeshRenderer Renderer, float Depth, float Pixels)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    private void DrawCasters(RenderTexture2D target, IReadOnlyList<MeshRenderer> casters, bool clear)
+    /// <summary>Draws casters into a layer of the map; returns where on the ground their shadows can fall.</summary>
+    private GroundArea DrawCasters(RenderTexture2D target, IReadOnlyList<MeshRenderer> casters, Vector3 sun, bool clear)
     {
+        var area = GroundArea.Empty;
         if (!clear && casters.Count == 0)
         {
-            return;
+            return area;
         }
         BeginTextureMode(target);
         if (clear)
@@ -143,6 +155,7 @@ internal sealed class SceneRenderer : IDisposable
         BeginWorld(_shadowMap.View, _shadowMap.Projection);
         // Only the faces towards the sun make the nearest depth of a closed mesh; open ones keep both sides.
         Rlgl.SetCullFace(CullFront);
+        _drawer.Begin(_shader.Depth);
         for (var i = 0; i < casters.Count; i++)
         {
             var r = casters[i];
@@ -151,21 +164,24 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
+            area.AddShadow(centre, radius, sun, ShadowCatcher.Level);
             var open = r.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad;
             if (open)
             {
                 Rlgl.DisableBackfaceCulling();
             }
             var texels = PrimitiveMeshes.RoundRadius(r) / _shadowMap.TexelWorldSize;
-            DrawMesh(_meshes.Mesh(r.Mesh, texels), _shader.Depth, Placement(r));
+            _drawer.Draw(_meshes.Mesh(r.Mesh, texels), Placement(r));
             if (open)
             {
                 Rlgl.EnableBackfaceCulling();
             }
         }
+        _drawer.End();
         Rlgl.SetCullFace(CullBack);
         EndMode3D();
         EndTextureMode();
+        return area;
     }
 
     /// <summary>Like BeginMode3D, with the engine's matrices.</summary>
@@ -198,7 +214,7 @@ internal sealed class SceneRenderer : IDisposable
             var e = m.Emission;
             _shader.SetColor(m.Color);
             _shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Unlit, r.ReceiveShadows);
-            DrawMesh(mesh, _shader.Surface, placement);
+            _drawer.Draw(mesh, placement);
         }
     }
 

@@ -15,8 +15,7 @@ internal sealed unsafe class ShadowCatcher : IDisposable
     /// <summary>Darkness of a full shadow on the background.</summary>
     public const float Strength = 0.38f;
 
-    private const float Level = -0.01f;
-    private const float HalfSize = 100f;
+    public const float Level = -0.01f;
 
     private const string Fragment = """
         #version 330
@@ -55,15 +54,23 @@ internal sealed unsafe class ShadowCatcher : IDisposable
 
     public bool IsValid => IsShaderValid(_shader);
 
-    /// <summary>Draws the catcher under the camera's view, blended over what is already drawn (depth kept).</summary>
-    public void Draw(Mesh unitPlane, Camera camera, ShadowMap shadows)
+    /// <summary>
+    /// Draws the catcher over <paramref name="area"/> (where shadows can fall and the camera sees), blended over
+    /// what is already drawn (depth kept). Elsewhere it would only add nothing, pixel by pixel.
+    /// </summary>
+    public void Draw(Mesh unitPlane, ShadowMap shadows, GroundArea area)
     {
+        if (area.IsEmpty)
+        {
+            return;
+        }
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows.Texture;
         SetShaderValueMatrix(_shader, _lightVP, Matrix4x4.Transpose(shadows.View * shadows.Projection));
         SetShaderValue(_shader, _normalOffset, 0f, ShaderUniformDataType.Float);
         SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
-        var eye = camera.Transform.Position;
-        var placement = Matrix4x4.CreateScale(HalfSize * 2f, 1f, HalfSize * 2f) * Matrix4x4.CreateTranslation(eye.X, Level, eye.Z);
+        var size = area.Max - area.Min;
+        var centre = (area.Min + area.Max) * 0.5f;
+        var placement = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, Level, centre.Y);
         Rlgl.DisableDepthMask();
         DrawMesh(unitPlane, _material, Matrix4x4.Transpose(placement));
         Rlgl.EnableDepthMask();

@@ -55,6 +55,9 @@ internal sealed partial class ShadowMap : IDisposable
     /// <summary>World size of one shadow texel.</summary>
     public float TexelWorldSize { get; private set; }
 
+    /// <summary>The ground (x, z) the camera sees, out to <see cref="Reach"/>: shadows are looked at nowhere else.</summary>
+    public GroundArea VisibleGround { get; private set; }
+
     public void Fit(Camera camera, Vector3 lightDirection)
     {
         var t = camera.Transform;
@@ -75,6 +78,12 @@ internal sealed partial class ShadowMap : IDisposable
                 _corners[i++] = position + (dir * reach);
             }
         }
+        var ground = GroundArea.Empty;
+        foreach (var c in _corners)
+        {
+            ground.Add(new Vector2(c.X, c.Z), 0f);
+        }
+        VisibleGround = ground;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, lightDirection, up);
         var min = new Vector3(float.MaxValue);
