@@ -29,6 +29,7 @@ public static class MainScene
         BuildFightPresentation(scene, game);
         MenusArea.BuildSteal(scene, game, scene.FindObjectOfType<Cam>()!, scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!);
         AbilitiesArea.Build(scene, game, controller);
+        MenusArea.LinkTouchHud(game.menuGame);
         SkillsArea.Build(scene, game);
         TutorialArea.Build(scene, game);
     }

@@ -52,6 +52,14 @@ public static class MenusArea
         game.menuLose.abLoot.SceneObject.SetActive(false);
     }
 
+    /// <summary>Hands the fight screen the touch HUD's joystick and finger marker, once they exist.</summary>
+    public static void LinkTouchHud(MenuGame menu)
+    {
+        menu.joystick = menu.GetComponentInChildren<KorJoystick>(includeInactive: true);
+        menu.finger = menu.GetComponentInChildren<KorFinger>(includeInactive: true);
+        menu.ValidateAuthoredValues();
+    }
+
     // ---- home ----
 
     private static MenuHome BuildHome(Transform canvas)

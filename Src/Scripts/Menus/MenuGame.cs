@@ -10,7 +10,18 @@ public sealed class MenuGame : AMenu
 {
     public Button bBack = null!;
     public Button bSkip = null!;
+    public KorJoystick? joystick;
+    public bool isVisibleJoystick = true;
+    public KorFinger? finger;
+    public bool isVisibleFinger = true;
     public SceneObject UIContainer = null!;
+
+    /// <summary>Authoring: the on-screen joystick and finger marker show exactly when they are set to be visible.</summary>
+    public void ValidateAuthoredValues()
+    {
+        joystick?.SceneObject.SetActive(isVisibleJoystick);
+        finger?.SceneObject.SetActive(isVisibleFinger);
+    }
 
     public override void Display()
     {
