@@ -25,6 +25,9 @@ public sealed class AbAfkFarm : KQBehaviour
     public List<int> stockedResourceIndexes = new();
     private DateTime _nextResourceTime;
 
+    // The whole seconds the countdown shows, so its text is made once a second, not every frame.
+    private long _shownSeconds = long.MinValue;
+
     public bool IsFarmFull => stockedResourceIndexes.Count >= stockVisuals.Count;
 
     public bool IsFarmEmpty => stockedResourceIndexes.Count == 0;
@@ -168,9 +171,19 @@ public sealed class AbAfkFarm : KQBehaviour
 
     protected override void LateUpdate()
     {
-        tTimeBeforeResource.Value = IsFarmFull
-            ? FULL_TEXT
-            : (_nextResourceTime - Now).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        if (IsFarmFull)
+        {
+            tTimeBeforeResource.Value = FULL_TEXT;
+            _shownSeconds = long.MinValue;
+            return;
+        }
+        var left = _nextResourceTime - Now;
+        var seconds = left.Ticks / TimeSpan.TicksPerSecond;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            tTimeBeforeResource.Value = left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        }
     }
 
     // A due time beyond one interval from now means the clock was set back: counted as now, so the farm neither

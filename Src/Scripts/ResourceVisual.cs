@@ -9,13 +9,15 @@ public sealed class ResourceVisual : KQBehaviour
 
     public void SetVisualTier(int tier)
     {
-        foreach (var v in visuals)
+        if (visuals.Count == 0)
         {
-            v.SetActive(false);
+            return;
         }
-        if (visuals.Count > 0)
+        // Only the look that changes is switched: the farm shows its tier every frame.
+        var shown = ((tier % visuals.Count) + visuals.Count) % visuals.Count;
+        for (var i = 0; i < visuals.Count; i++)
         {
-            visuals[((tier % visuals.Count) + visuals.Count) % visuals.Count].SetActive(true);
+            visuals[i].SetActive(i == shown);
         }
     }
 }

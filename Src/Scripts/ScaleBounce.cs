@@ -32,10 +32,11 @@ public sealed class ScaleBounce : KQBehaviour
     /// <summary>One pop of this object; for buttons and events.</summary>
     public void DoScaleBounce() => _DoScaleBounce(Transform, _offsetScale0, _offsetScale1, _totalDuration, _baseScale.X);
 
+    /// <summary>A bounce after the delay, again and again: one sequence that loops, so the endless pop allocates nothing.</summary>
     public void DoLoopBounce() =>
-        _DoScaleBounce(Transform, _offsetScale0, _offsetScale1, _totalDuration, _baseScale.X, DoLoopBounce, _delayBetweenBounces);
+        _DoScaleBounce(Transform, _offsetScale0, _offsetScale1, _totalDuration, _baseScale.X, delay: _delayBetweenBounces).SetLoops(-1);
 
-    public void _DoScaleBounce(Transform objToScale, float firstOffset, float secondOffset, float duration, float baseScale = 1f,
+    public Sequence _DoScaleBounce(Transform objToScale, float firstOffset, float secondOffset, float duration, float baseScale = 1f,
         Action? onComplete = null, float delay = 0f) =>
         objToScale.DoScaleBounce(firstOffset, secondOffset, duration, baseScale, 0f, onComplete, delay);
 
@@ -43,5 +44,23 @@ public sealed class ScaleBounce : KQBehaviour
     {
         base.Awake();
         Init();
+    }
+
+    // A loop rests while its object is hidden (a closed panel costs nothing) and picks up when shown again.
+    protected override void OnEnable()
+    {
+        if (_hasInit && _shouldLoopBounce && !Scene.Tweens.IsTweening(Transform))
+        {
+            DoLoopBounce();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_shouldLoopBounce)
+        {
+            Transform.KillTweens();
+            Transform.LocalScale = _baseScale;
+        }
     }
 }

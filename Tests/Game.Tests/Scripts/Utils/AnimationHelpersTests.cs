@@ -137,5 +137,13 @@ public class AnimationHelpersTests
         {
             Assert.InRange((starts[i] - starts[i - 1]) / 60f, 1.18f, 1.22f);
         }
+
+        // Hidden, the loop rests at the base scale; shown again, it goes on.
+        obj.SetActive(false);
+        Assert.Equal(Vector3.One, obj.Transform.LocalScale);
+        Assert.False(t.Scene.Tweens.IsTweening(obj.Transform));
+        obj.SetActive(true);
+        t.Host.StepSeconds(1.1f);
+        Assert.NotEqual(1f, obj.Transform.LocalScale.X);
     }
 }
