@@ -31,7 +31,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     {
         Set(PrimitiveMesh.Cube, _ => GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
         // Rings span half a turn: half as many keep the same outline, except at the finest level, kept as it was.
-        Set(PrimitiveMesh.Sphere, n => n == Sides[0] ? GenMeshSphere(0.5f, SphereSegments, SphereSegments) : GenMeshSphere(0.5f, Math.Max(3, n / 2), n), Matrix4x4.Identity);
+        Set(PrimitiveMesh.Sphere, n => Welded(n == Sides[0] ? GenMeshSphere(0.5f, SphereSegments, SphereSegments) : GenMeshSphere(0.5f, Math.Max(3, n / 2), n)), Matrix4x4.Identity);
         Set(PrimitiveMesh.Cylinder, n => Lathe(CylinderProfile(), n), Matrix4x4.Identity);
         Set(PrimitiveMesh.Capsule, n => Lathe(new[] { CapsuleProfile(n == Sides[0] ? SphereSegments : Math.Max(4, n / 2)) }, n), Matrix4x4.Identity);
         Set(PrimitiveMesh.Cone, n => Lathe(ConeProfile(), n), Matrix4x4.Identity);
@@ -100,6 +100,53 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         _meshes[(int)kind] = meshes;
         _fit[(int)kind] = fit;
     }
+
+    /// <summary>
+    /// The same triangles with each repeated vertex stored once and indexed: raylib's sphere lists three vertices
+    /// per triangle, and a software renderer shades every vertex it is given. The values are kept bit for bit.
+    /// </summary>
+    private static Mesh Welded(Mesh source)
+    {
+        var count = source.VertexCount;
+        var vertices = source.VerticesAs<Vector3>();
+        var normals = source.NormalsAs<Vector3>();
+        var uvs = source.TexCoordsAs<Vector2>();
+        var index = new Dictionary<(int, int, int, int, int, int, int, int), ushort>();
+        var order = new ushort[count];
+        var unique = new List<int>();
+        for (var i = 0; i < count; i++)
+        {
+            // By bits: -0 and +0 are not merged.
+            var key = (Bits(vertices[i].X), Bits(vertices[i].Y), Bits(vertices[i].Z), Bits(normals[i].X), Bits(normals[i].Y), Bits(normals[i].Z), Bits(uvs[i].X), Bits(uvs[i].Y));
+            if (!index.TryGetValue(key, out var at))
+            {
+                at = (ushort)unique.Count;
+                index[key] = at;
+                unique.Add(i);
+            }
+            order[i] = at;
+        }
+        var mesh = new Mesh { VertexCount = unique.Count, TriangleCount = count / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>();
+        var n = mesh.NormalsAs<Vector3>();
+        var t = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < unique.Count; i++)
+        {
+            v[i] = vertices[unique[i]];
+            n[i] = normals[unique[i]];
+            t[i] = uvs[unique[i]];
+        }
+        order.CopyTo(mesh.IndicesAs<ushort>());
+        UnloadMesh(source);
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     // Profiles are (radius, height, normal radius, normal height) from bottom to top.
     private static List<Vector4> CapsuleProfile(int segments)
