@@ -131,22 +131,22 @@ public static class SkillsArea
         scene.Content.RegisterTemplate(SlotTemplatePath, BuildSlot);
         var open = MenusArea.Button(screen, "bAbilities", "ABILITIES", new Vector2(0f, -935f), new Vector2(420f, 150f), MenusArea.Purple, "Star", "Select");
 
-        var list = MenusArea.Panel(screen, "AbilitiesList", new Vector2(0f, -330f), new Vector2(1160f, 820f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
+        var list = MenusArea.Panel(screen, "AbilitiesList", new Vector2(0f, -430f), new Vector2(1160f, 720f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
         list.GetComponent<Image>()!.RaycastTarget = true;
         var l = list.Transform;
-        Label(l, "Title", "ABILITIES", new Vector2(0f, 330f), 70f, Color.White).Bold = true;
-        var content = UiFactory.Rect(l, "Content", new Vector2(0f, 60f), new Vector2(1100f, 420f));
+        Label(l, "Title", "ABILITIES", new Vector2(0f, 285f), 70f, Color.White).Bold = true;
+        var content = UiFactory.Rect(l, "Content", new Vector2(0f, 25f), new Vector2(1100f, 420f));
         var layout = content.SceneObject.AddComponent<UIGridLayout>();
         layout.columns = 5;
         layout.cellSize = new Vector2(184f, 184f);
         layout.spacing = new Vector2(26f, 26f);
-        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -320f), 40f, MenusArea.Muted);
+        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -290f), 40f, MenusArea.Muted);
         selected.RectTransform!.SizeDelta = new Vector2(1000f, 70f);
 
         var browser = list.SceneObject.AddComponent<UIBrowser_Abilities>();
         browser._slotTemplate = scene.Content.Template(SlotTemplatePath);
         browser.contentSlots = content.Transform;
-        browser.buttonClose = MenusArea.Button(l, "bClose", "", new Vector2(490f, 330f), new Vector2(120f, 120f), MenusArea.Ink, "Cross", "Select");
+        browser.buttonClose = MenusArea.Button(l, "bClose", "", new Vector2(490f, 285f), new Vector2(120f, 120f), MenusArea.Ink, "Cross", "Select");
         browser.buttonClose.OnClick.AddListener(() => list.SceneObject.SetActive(false));
         var view = list.SceneObject.AddComponent<UIAbilitiesList>();
         view.browser = browser;

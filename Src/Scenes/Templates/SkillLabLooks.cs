@@ -51,7 +51,8 @@ public static class SkillLabLooks
 
         // The chip board sits in a dark tray with a glowing edge.
         var tray = new Vector3(size.x + 0.4f, 0.08f, size.y + 0.4f);
-        Shapes.Part(scene, t, "Tray", PrimitiveMesh.Cube, centre + new Vector3(0f, -0.04f, 0f), tray, Frame);
+        // Flush with the floor: left out of the shadow map, which would stripe the floor at its edges.
+        Shapes.NoShadows(Shapes.Part(scene, t, "Tray", PrimitiveMesh.Cube, centre + new Vector3(0f, -0.04f, 0f), tray, Frame));
         Shapes.Part(scene, t, "TrayEdgeFront", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.01f, -tray.Z * 0.5f), new Vector3(tray.X, 0.04f, 0.05f), Glow);
         Shapes.Part(scene, t, "TrayEdgeBack", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.01f, tray.Z * 0.5f), new Vector3(tray.X, 0.04f, 0.05f), Glow);
 

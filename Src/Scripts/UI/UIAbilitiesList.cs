@@ -9,11 +9,11 @@ namespace Korvex;
 /// </summary>
 public sealed class UIAbilitiesList : KQBehaviour
 {
-    /// <summary>How rare each ability reads, in the order the wins unlock them.</summary>
+    /// <summary>How rare each ability reads: rarer the later the wins bring it (the kick every player starts with reads uncommon).</summary>
     public static readonly IReadOnlyDictionary<RobotAbility, Rarity> Rarities = new Dictionary<RobotAbility, Rarity>
     {
         [RobotAbility.Guard] = Rarity.Common,
-        [RobotAbility.Kick] = Rarity.Common,
+        [RobotAbility.Kick] = Rarity.Uncommon,
         [RobotAbility.Heal] = Rarity.Uncommon,
         [RobotAbility.GunShot] = Rarity.Rare,
         [RobotAbility.Charge] = Rarity.Epic,
