@@ -49,6 +49,7 @@ public static class FarmPanel
         var card = MenusArea.Panel(panel, "Production", new Vector2(0f, 690f), new Vector2(1000f, 520f), MenusArea.Ink);
         var c = card.Transform;
         MenusArea.Label(c, "Title", "GROWING NOW", new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, MenusArea.Muted).Bold = true;
+        MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Well", new Vector2(0f, 40f), new Vector2(236f)), MenusArea.Dark)).Sprite = "Circle";
         MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Halo", new Vector2(0f, 40f), new Vector2(250f)), MenusArea.Purple.WithAlpha(0.6f))).Sprite = "Ring";
         var visual = TierIcons(c, "averagePlayerTierVisual", new Vector2(0f, 40f), 190f);
         var pulse = visual.SceneObject.AddComponent<ScaleBounce>();
@@ -58,8 +59,7 @@ public static class FarmPanel
         pulse._delayBetweenBounces = 1.2f;
         pulse._shouldLoopBounce = true;
         farm.averagePlayerTierVisual = visual;
-        MenusArea.Label(c, "NextIn", "NEXT IN", new Vector2(0f, -125f), new Vector2(500f, 50f), 32f, MenusArea.Muted);
-        var countdown = MenusArea.Label(c, "tTimeBeforeResource", "", new Vector2(0f, -195f), new Vector2(700f, 110f), 84f, MenusArea.Yellow);
+        var countdown = MenusArea.Label(c, "tTimeBeforeResource", "", new Vector2(0f, -170f), new Vector2(700f, 120f), 92f, MenusArea.Yellow);
         countdown.Bold = true;
         farm.tTimeBeforeResource = countdown;
     }

@@ -134,6 +134,8 @@ public sealed class AbAfkFarm : KQBehaviour
             _nextResourceTime = StoredDueTime(now);
         }
         UpdateResourcesVisuals();
+        // A farm that opens full shows the tier it will make too, though it makes none until collected.
+        averagePlayerTierVisual?.SetVisualTier(player.averageTier);
         bCollect.OnClick.AddListener(() => CollectResources(1));
         bRewardedCollect.OnClick.AddListener(CollectResourcesWithReward);
         bBack.OnClick.AddListener(() =>
