@@ -64,6 +64,7 @@ public static class FightArea
 
         var ai = enemy.SceneObject.AddComponent<RobotIA>();
         ai.kqCharacter = enemy;
+        ai.defaultStats = enemyStats;
 
         scene.CreateObject("FightDebugKeys").AddComponent<FightDebugKeys>();
     }

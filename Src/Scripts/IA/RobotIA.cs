@@ -32,6 +32,9 @@ public sealed class RobotIA : KqIA
 
     public bool BLOCK_TEST;
 
+    /// <summary>The opponent's base stats where the map has none of its own.</summary>
+    public SO_RobotStats? defaultStats;
+
     private int _currentLoot;
     private Routine? _routineWin;
 
@@ -134,11 +137,13 @@ public sealed class RobotIA : KqIA
         {
             return;
         }
+        var robot = KqCharacterRobot!;
+        robot._robotStats = map.enemyStats ?? defaultStats ?? robot._robotStats;
         var parts = new List<SO_RobotPart?>(map.enemySet.partIds.Count);
         foreach (var id in map.enemySet.partIds)
         {
             parts.Add(resourcesManager.GetRobotPart(id.Tier, id.SkeletonPart, SkeletonShape.Default));
         }
-        KqCharacterRobot!.Set(parts);
+        robot.Set(parts);
     }
 }

@@ -19,6 +19,10 @@ public sealed class Map : KQBehaviour
     [JsonProperty]
     public RobotSet enemySet = RobotSet.Bare();
 
+    /// <summary>The opponent's base stats, before its parts; none: the opponents' common base.</summary>
+    [JsonProperty]
+    public SO_RobotStats? enemyStats;
+
     /// <summary>The distance band, in world units, the opponent keeps from the player's robot.</summary>
     [JsonProperty]
     public float minDistance = 3f;
@@ -55,6 +59,7 @@ public sealed class Map : KQBehaviour
         var copy = new Map
         {
             enemySet = new RobotSet { partIds = new List<RobotPartId>(enemySet.partIds ?? new List<RobotPartId>()) },
+            enemyStats = enemyStats,
             minDistance = minDistance,
             maxDistance = maxDistance,
             activationDelay = activationDelay,

@@ -5,8 +5,9 @@ namespace Korvex.Tests.Fight;
 
 /// <summary>
 /// The authored difficulty curve: a player who merges and equips what the board has given by a level (one
-/// tier-0 resource to start, three loot drops per fight) beats that level's opponent just by walking in and
-/// letting the automatic punch work; the same robot without its parts does not last against a late opponent.
+/// tier-0 resource to start, three loot drops per fight) beats the first levels' opponents just by walking in
+/// and letting the automatic punch work; from the eighth level on the opponents punch faster and harder, so
+/// the punch alone no longer does and the ability buttons have to come in; a robot behind the curve loses.
 /// </summary>
 public class FightTuningTests
 {
@@ -42,8 +43,6 @@ public class FightTuningTests
     [InlineData(4, new[] { 2, 1, 1, 1 })]
     [InlineData(5, new[] { 2, 2, 2, 1 })]
     [InlineData(6, new[] { 2, 2, 2, 2 })]
-    [InlineData(8, new[] { 3, 2, 2, 3 })]
-    [InlineData(10, new[] { 3, 3, 3, 3 })]
     public void The_first_levels_are_won_with_what_the_board_has_given(int level, int[] tiers)
     {
         var (end, healthLeft) = Fight(level, tiers);
@@ -51,6 +50,12 @@ public class FightTuningTests
         Assert.Equal(Game.States.Win, end);
         Assert.True(healthLeft > 0.1f, "won with only " + healthLeft + " health left");
     }
+
+    [Theory]
+    [InlineData(8, new[] { 3, 2, 2, 3 })]
+    [InlineData(10, new[] { 3, 3, 3, 3 })]
+    public void From_the_eighth_level_the_automatic_punch_alone_no_longer_wins(int level, int[] tiers) =>
+        Assert.Equal(Game.States.Lose, Fight(level, tiers).End);
 
     [Theory]
     [InlineData(15, new[] { 2, 2, 2, 2 })]

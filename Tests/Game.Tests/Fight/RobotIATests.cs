@@ -191,6 +191,23 @@ public class RobotIATests
     }
 
     [Fact]
+    public void The_opponent_fights_on_its_maps_own_base_stats_or_on_the_common_base()
+    {
+        var f = FightFixture.Home();
+        var common = f.Ai.defaultStats!;
+        f.Game.state = Game.States.Playing;
+        Assert.Same(common, f.Enemy._robotStats);
+        f.Game.state = Game.States.Home;
+        var own = new SO_RobotStats { hitPointsMax = 500f, damage = 30f, chargeMax = 50f, chargeSpeed = 40f, movementSpeed = 2f };
+        f.Game.map!.enemyStats = own;
+
+        f.Game.state = Game.States.Playing;
+
+        Assert.Same(own, f.Enemy._robotStats);
+        Assert.True(f.Enemy.CurrentHitPointsMax >= 500f);
+    }
+
+    [Fact]
     public void At_home_the_robots_stand_apart_facing_each_other_and_the_loot_count_restarts()
     {
         var f = FightFixture.Playing();
