@@ -44,17 +44,17 @@ public static class BalanceReport
         var unlocked = run.Unlocked.Count == 0 ? "none" : string.Join(", ", run.Unlocked.Select(u => Invariant($"{u.Ability} (level {u.Level}{(run.UsedAbilities.Contains(u.Ability) ? ", used" : ", never used")})")));
         md.AppendLine(Invariant($"First win {run.FirstWinAfter:0.0} s after first launch. {run.Fights.Count} fights, {run.Fights.Count(f => f.Outcome.Won)} won. Abilities unlocked: {unlocked}. {run.BoardMoves} drags on the board ({run.MissedMoves} missed), {run.FarmCollections} farm collections, {run.RewardedWatched} rewarded videos and {run.Interstitials} interstitials, {run.LoggedErrors} errors logged; {run.WallSeconds:0.0} s to play."));
         md.AppendLine();
-        md.AppendLine("| level | fights | fight lengths (s) | player: parts (Σ tier) | player: stats | opponent: parts (Σ tier) | opponent: stats | abilities used | board |");
+        md.AppendLine("| level | fights | fight lengths (s), result, % health left | player: parts (Σ tier) | player: stats | opponent: parts (Σ tier) | opponent: stats | abilities used | board |");
         md.AppendLine("|---:|---:|---|---|---|---|---|---|---:|");
         foreach (var level in run.Fights.GroupBy(f => f.Level))
         {
             var last = level.Last();
-            var lengths = string.Join(", ", level.Select(f => Invariant($"{f.Outcome.Seconds:0.0} {(f.Outcome.Won ? "W" : "L")}{(f.Revived ? " (revived)" : "")}")));
+            var lengths = string.Join(", ", level.Select(f => Invariant($"{f.Outcome.Seconds:0.0} {(f.Outcome.Won ? "W" : "L")} {100f * (f.Outcome.Won ? f.Outcome.HealthLeft : f.Outcome.OpponentHealthLeft):0}{(f.Revived ? " revived" : "")}")));
             var abilities = level.SelectMany(f => f.Outcome.Abilities).GroupBy(a => a).Select(g => Invariant($"{g.Key} ×{g.Count()}"));
             md.AppendLine(Invariant($"| {level.Key} | {level.Count()} | {lengths} | {last.Player.TiersText()} ({last.Player.TotalTier}) | {last.Player.StatsText()} | {last.Opponent.TiersText()} ({last.Opponent.TotalTier}) | {last.Opponent.StatsText()} | {string.Join(", ", abilities)} | {last.BoardFill:P0} |"));
         }
         md.AppendLine();
-        md.AppendLine("Parts: H head, B body, A arms, L legs with their tier (- empty); Σ tier counts 1 for a scrap part and one more per tier above, 0 for an empty slot. Stats: maximum health, damage per blow, armour, energy gained per second as a share of the gauge (a full gauge punches). Board: share of the home board's cells in use as the fight began.");
+        md.AppendLine("Parts: H head, B body, A arms, L legs with their tier (- empty); Σ tier counts 1 for a scrap part and one more per tier above, 0 for an empty slot. Stats: maximum health, damage per blow, armour, energy gained per second as a share of the gauge (a full gauge punches). Fights: W won with that share of the player's health left, L lost with that share of the opponent's health left. Board: share of the home board's cells in use as the fight began.");
         md.AppendLine();
     }
 

@@ -71,7 +71,8 @@ public sealed class FightPlayer
         Own.OnDamage -= WatchKnockOut;
         Opponent.OnDamage -= WatchKnockOut;
         var end = _knockOut >= 0f ? _knockOut : _touches.Scene.Time.Time;
-        return new FightOutcome(Game.state == Game.States.Win, gaveUp, end - start, _fired.ToArray());
+        return new FightOutcome(Game.state == Game.States.Win, gaveUp, end - start, _fired.ToArray(), Own.CurrentHitPoints / Own.CurrentHitPointsMax,
+            Opponent.CurrentHitPoints / Opponent.CurrentHitPointsMax);
     }
 
     /// <summary>One frame of the finger: down on the anchor, leaning towards the opponent or resting while in reach.</summary>
