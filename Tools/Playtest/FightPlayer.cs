@@ -24,6 +24,7 @@ public sealed class FightPlayer
 
     private readonly Touches _touches;
     private readonly ScreenPlayer _screens;
+    private readonly Choices _choices;
     private readonly List<RobotAbility> _fired = new();
     private bool _fingerDown;
     private int _frame;
@@ -31,10 +32,15 @@ public sealed class FightPlayer
     private KqCharacterRobot? _opponent;
     private JoyStick3D_Skills? _deck;
 
-    public FightPlayer(Touches touches, ScreenPlayer screens)
+    // The button the player has decided to press, and when the finger gets there.
+    private JoystickButton? _chosen;
+    private float _tapAt;
+
+    public FightPlayer(Touches touches, ScreenPlayer screens, Choices choices)
     {
         _touches = touches;
         _screens = screens;
+        _choices = choices;
     }
 
     private static Game Game => KQBehaviour.game;
@@ -50,6 +56,7 @@ public sealed class FightPlayer
     {
         var start = _touches.Scene.Time.Time;
         _fired.Clear();
+        _chosen = null;
         _knockOut = -1f;
         Own.OnDamage += WatchKnockOut;
         Opponent.OnDamage += WatchKnockOut;
@@ -91,33 +98,41 @@ public sealed class FightPlayer
         _touches.Frame();
     }
 
-    /// <summary>Taps the first lit ability button whose ability suits the moment; false when none does.</summary>
+    /// <summary>
+    /// Taps a lit ability button whose ability suits the moment once the player's reaction time has passed since
+    /// it was seen (the tap comes even if the moment has gone by then); false when the finger stays on the stick.
+    /// </summary>
     public bool Fire()
     {
-        if (Own.IsInAction)
+        var now = _touches.Scene.Time.Time;
+        if (_chosen is null)
+        {
+            _chosen = Own.IsInAction ? null : Deck._arrButtons.FirstOrDefault(b => b is not null && b.CanBePressed && Suits(b.robotAbilityAssigned));
+            _tapAt = now + _choices.ReactionTime();
+            return false;
+        }
+        if (now < _tapAt)
         {
             return false;
         }
-        foreach (var button in Deck._arrButtons)
+        var button = _chosen;
+        _chosen = null;
+        if (!button.CanBePressed)
         {
-            if (button is null || !button.CanBePressed || !Suits(button.robotAbilityAssigned))
-            {
-                continue;
-            }
-            var ability = button.robotAbilityAssigned;
-            var fired = false;
-            void Count() => fired = true;
-            button.onPressButton += Count;
-            Lift();
-            _touches.Tap(_touches.ScreenOf(button.Transform.Position));
-            button.onPressButton -= Count;
-            if (fired)
-            {
-                _fired.Add(ability);
-            }
-            return true;
+            return false;
         }
-        return false;
+        var ability = button.robotAbilityAssigned;
+        var fired = false;
+        void Count() => fired = true;
+        button.onPressButton += Count;
+        Lift();
+        _touches.Tap(_touches.ScreenOf(button.Transform.Position));
+        button.onPressButton -= Count;
+        if (fired)
+        {
+            _fired.Add(ability);
+        }
+        return true;
     }
 
     private bool Suits(RobotAbility ability)

@@ -33,7 +33,7 @@ public sealed class Playthrough
         var choices = new Choices(seed, options.AdvertRate);
         _screens = new ScreenPlayer(_touches, choices);
         _home = new HomePlayer(_touches, _screens, choices);
-        _fight = new FightPlayer(_touches, _screens);
+        _fight = new FightPlayer(_touches, _screens, choices);
     }
 
     private static Game Game => KQBehaviour.game;

@@ -117,24 +117,19 @@ public sealed class ScreenPlayer
         return false;
     }
 
-    // The steal panel: watch the video, let the highlight stop, take the part home.
+    // The steal panel: watch the video, let the highlight stop, take the part home (or leave when it stopped on an empty slot).
     private void Steal(UIAB_Loot panel)
     {
         _touches.WaitUntil(() => Touches.IsShown(panel._bSteal), PATIENCE);
-        if (!Watch(panel._bSteal))
-        {
-            LeavePanel(panel._bNext);
-            return;
-        }
-        if (_touches.WaitUntil(() => Touches.IsShown(panel._bNextPretty), PATIENCE))
+        var watched = Watch(panel._bSteal);
+        _touches.WaitUntil(() => Touches.IsShown(panel._bNextPretty) || (Touches.IsShown(panel._bNext) && !panel._isStealing), PATIENCE);
+        if (watched && Touches.IsShown(panel._bNextPretty))
         {
             Press(panel._bNextPretty);
         }
-    }
-
-    private void LeavePanel(Button next)
-    {
-        _touches.WaitUntil(() => Touches.IsShown(next), PATIENCE);
-        Press(next);
+        else if (Touches.IsShown(panel._bNext))
+        {
+            Press(panel._bNext);
+        }
     }
 }
