@@ -3,7 +3,7 @@ namespace Korvex.Playtest;
 /// <summary>
 /// One playthrough against the five pacing and difficulty targets: the first win within 90 s of first launch;
 /// 60 to 80 % of fights won with no level needing more than 4 fights; the robot changing after every one or two
-/// fights; every ability unlocked during the run used in a fight; no fight under 8 s or over 60 s.
+/// fights; every ability unlocked while levels were left to play used in a fight; no fight under 8 s or over 60 s.
 /// </summary>
 public sealed record BalanceFigures(float FirstWin, float WinShare, int MostTries, int LongestSameRobot, int Unlocked, int UnlockedUsed,
     float ShortestFight, float LongestFight, bool Finished)
@@ -37,8 +37,8 @@ public sealed record BalanceFigures(float FirstWin, float WinShare, int MostTrie
             fights.Count == 0 ? 0f : won / (float)fights.Count,
             fights.GroupBy(f => f.Level).Select(g => g.Count()).DefaultIfEmpty(0).Max(),
             LongestRunOfSameParts(fights),
-            run.Unlocked.Count,
-            run.Unlocked.Count(u => run.UsedAbilities.Contains(u.Ability)),
+            run.Unlocked.Count(u => u.Level <= run.Levels),
+            run.Unlocked.Count(u => u.Level <= run.Levels && run.UsedAbilities.Contains(u.Ability)),
             fights.Select(f => f.Outcome.Seconds).DefaultIfEmpty(0f).Min(),
             fights.Select(f => f.Outcome.Seconds).DefaultIfEmpty(0f).Max(),
             run.LevelsWon >= run.Levels);

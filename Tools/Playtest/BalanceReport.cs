@@ -41,7 +41,7 @@ public static class BalanceReport
     {
         md.AppendLine(Invariant($"## Seed {run.Seed}"));
         md.AppendLine();
-        var unlocked = run.Unlocked.Count == 0 ? "none" : string.Join(", ", run.Unlocked.Select(u => Invariant($"{u.Ability} (level {u.Level}{(run.UsedAbilities.Contains(u.Ability) ? ", used" : ", never used")})")));
+        var unlocked = run.Unlocked.Count == 0 ? "none" : string.Join(", ", run.Unlocked.Select(u => Invariant($"{u.Ability} (level {u.Level}{(run.UsedAbilities.Contains(u.Ability) ? ", used" : u.Level > run.Levels ? ", after the last level" : ", never used")})")));
         md.AppendLine(Invariant($"First win {run.FirstWinAfter:0.0} s after first launch. {run.Fights.Count} fights, {run.Fights.Count(f => f.Outcome.Won)} won. Abilities unlocked: {unlocked}. {run.BoardMoves} drags on the board ({run.MissedMoves} missed), {run.FarmCollections} farm collections, {run.RewardedWatched} rewarded videos and {run.Interstitials} interstitials, {run.LoggedErrors} errors logged; {run.WallSeconds:0.0} s to play."));
         md.AppendLine();
         md.AppendLine("| level | fights | fight lengths (s), result, % health left | player: parts (Σ tier) | player: stats | opponent: parts (Σ tier) | opponent: stats | abilities used | board |");

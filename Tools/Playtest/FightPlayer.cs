@@ -17,10 +17,13 @@ public sealed class FightPlayer
     private const float LEAN = 200f;
 
     // The opponent's gauge share from which its punch is about to come: time to guard.
-    private const float OPPONENT_ABOUT_TO_PUNCH = 0.9f;
+    private const float OPPONENT_ABOUT_TO_PUNCH = 0.75f;
+
+    // Longest wait, in game seconds with the second button lit all along, for its ability's moment.
+    private const float SAVE_AT_MOST = 4f;
 
     // Health share under which a heal is worth its energy.
-    private const float HURT = 0.5f;
+    private const float HURT = 0.65f;
 
     private readonly Touches _touches;
     private readonly ScreenPlayer _screens;
@@ -35,6 +38,10 @@ public sealed class FightPlayer
     // The button the player has decided to press, and when the finger gets there.
     private JoystickButton? _chosen;
     private float _tapAt;
+
+    // Whether the second button's ability was tried this fight, and since when it has been lit waiting for its moment.
+    private bool _triedSecond;
+    private float _secondLitSince = -1f;
 
     public FightPlayer(Touches touches, ScreenPlayer screens, Choices choices)
     {
@@ -51,12 +58,16 @@ public sealed class FightPlayer
 
     private JoyStick3D_Skills Deck => _deck ??= _touches.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
 
+    private JoystickButton? Second => Deck._arrButtons.Length > 1 ? Deck._arrButtons[1] : null;
+
     /// <summary>Plays the fight on screen to its end; returns its result, length and the abilities fired.</summary>
     public FightOutcome Fight()
     {
         var start = _touches.Scene.Time.Time;
         _fired.Clear();
         _chosen = null;
+        _triedSecond = false;
+        _secondLitSince = -1f;
         _knockOut = -1f;
         Own.OnDamage += WatchKnockOut;
         Opponent.OnDamage += WatchKnockOut;
@@ -107,7 +118,7 @@ public sealed class FightPlayer
         var now = _touches.Scene.Time.Time;
         if (_chosen is null)
         {
-            _chosen = Own.IsInAction ? null : Deck._arrButtons.FirstOrDefault(b => b is not null && b.CanBePressed && Suits(b.robotAbilityAssigned));
+            _chosen = Own.IsInAction ? null : Pick(now);
             _tapAt = now + _choices.ReactionTime();
             return false;
         }
@@ -131,8 +142,31 @@ public sealed class FightPlayer
         if (fired)
         {
             _fired.Add(ability);
+            _triedSecond |= button == Second;
         }
         return true;
+    }
+
+    // The first lit button that suits the moment; while the second button's ability has not been tried this
+    // fight, the player saves its energy for it rather than spending it on the first.
+    private JoystickButton? Pick(float now)
+    {
+        var second = Second;
+        var saving = !_triedSecond && second is not null && second.IsUnlocked() && second.robotAbilityAssigned is not (RobotAbility.None or RobotAbility.Default);
+        if (saving)
+        {
+            _secondLitSince = !second!.CanBePressed ? -1f : _secondLitSince < 0f ? now : _secondLitSince;
+            // Lit for long without its moment coming: back to the first button for the rest of the fight.
+            _triedSecond = _secondLitSince >= 0f && now - _secondLitSince > SAVE_AT_MOST;
+        }
+        foreach (var button in Deck._arrButtons)
+        {
+            if (button is not null && (!saving || button == second) && button.CanBePressed && Suits(button.robotAbilityAssigned))
+            {
+                return button;
+            }
+        }
+        return null;
     }
 
     private bool Suits(RobotAbility ability)

@@ -79,7 +79,7 @@ public sealed class HomePlayer
     public void Farm()
     {
         var home = Game.menuHome;
-        if (!Touches.IsShown(home.bAfkFarm) || home.abAfkFarm is null)
+        if (!_touches.CanPress(home.bAfkFarm) || home.abAfkFarm is null)
         {
             return;
         }
@@ -87,11 +87,11 @@ public sealed class HomePlayer
         // The panel catches up one resource a frame with what grew while it was closed.
         _touches.Wait(GLANCE);
         var farm = home.abAfkFarm.GetComponent<AbAfkFarm>()!;
-        if (Touches.IsShown(farm.bRewardedCollect) && _choices.WatchesAdvert() && _screens.Watch(farm.bRewardedCollect))
+        if (_touches.CanPress(farm.bRewardedCollect) && _choices.WatchesAdvert() && _screens.Watch(farm.bRewardedCollect))
         {
             FarmCollections++;
         }
-        else if (Touches.IsShown(farm.bCollect))
+        else if (_touches.CanPress(farm.bCollect))
         {
             _touches.Tap(farm.bCollect);
             FarmCollections++;

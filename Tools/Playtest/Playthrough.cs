@@ -19,6 +19,7 @@ public sealed class Playthrough
     private readonly ScreenPlayer _screens;
     private readonly HomePlayer _home;
     private readonly FightPlayer _fight;
+    private readonly SkillsPlayer _skills;
     private readonly List<FightRecord> _fights = new();
     private readonly List<(RobotAbility, int)> _unlocked = new();
     private RobotSnapshot? _lastRobot;
@@ -34,6 +35,7 @@ public sealed class Playthrough
         _screens = new ScreenPlayer(_touches, choices);
         _home = new HomePlayer(_touches, _screens, choices);
         _fight = new FightPlayer(_touches, _screens, choices);
+        _skills = new SkillsPlayer(_touches, _screens, choices);
     }
 
     private static Game Game => KQBehaviour.game;
@@ -111,7 +113,9 @@ public sealed class Playthrough
     private void VisitHome()
     {
         _home.ArriveHome();
+        _screens.DismissNotice();
         _home.Farm();
+        _skills.Skills();
         _home.EquipAndMerge();
     }
 

@@ -18,6 +18,7 @@ public sealed class ScreenPlayer
     private readonly Touches _touches;
     private readonly Choices _choices;
     private AdOverlay? _overlay;
+    private UINotifSkillUnlocked? _notice;
 
     public ScreenPlayer(Touches touches, Choices choices)
     {
@@ -36,6 +37,18 @@ public sealed class ScreenPlayer
 
     private AdOverlay Overlay => _overlay ??= _touches.Scene.FindObjectOfType<AdOverlay>()!;
 
+    private UINotifSkillUnlocked? Notice => _notice ??= _touches.Scene.FindObjectOfType<UINotifSkillUnlocked>(includeInactive: true);
+
+    /// <summary>Taps away the notice of a newly unlocked ability, which covers whatever screen it comes over.</summary>
+    public void DismissNotice()
+    {
+        if (Notice is { isShown: true, bQuit: { } quit } && _touches.CanPress(quit))
+        {
+            _touches.Tap(quit);
+            _touches.Wait(0.3f);
+        }
+    }
+
     /// <summary>Taps a shown button and sits through the interstitial it may open.</summary>
     public void Press(Button button)
     {
@@ -52,7 +65,7 @@ public sealed class ScreenPlayer
             return;
         }
         InterstitialsSeen++;
-        _touches.WaitUntil(() => Touches.IsShown(Overlay.interstitialClose), PATIENCE);
+        _touches.WaitUntil(() => _touches.CanPress(Overlay.interstitialClose), PATIENCE);
         _touches.Tap(Overlay.interstitialClose);
         _touches.Frame();
     }
@@ -60,7 +73,7 @@ public sealed class ScreenPlayer
     /// <summary>Taps a button that offers a rewarded video and watches it through; false when no video played to its end.</summary>
     public bool Watch(Button offer)
     {
-        if (!Touches.IsShown(offer) || !Ads.IsRewardBasedVideo())
+        if (!_touches.CanPress(offer) || !Ads.IsRewardBasedVideo())
         {
             return false;
         }
@@ -79,8 +92,9 @@ public sealed class ScreenPlayer
     public void HandleWin()
     {
         _touches.Wait(READ_RESULT);
+        DismissNotice();
         var win = Game.menuWin;
-        if (Touches.IsShown(win.bNext_ToLoot) && _choices.WatchesAdvert())
+        if (_touches.CanPress(win.bNext_ToLoot) && _choices.WatchesAdvert())
         {
             _touches.Tap(win.bNext_ToLoot);
             Steal(win.abLoot.GetComponent<UIAB_Loot>()!);
@@ -99,12 +113,13 @@ public sealed class ScreenPlayer
     public bool HandleLose()
     {
         _touches.Wait(READ_RESULT);
+        DismissNotice();
         var lose = Game.menuLose;
         if (_choices.WatchesAdvert() && Watch(lose.bSkip))
         {
             return Game.state == Game.States.Playing;
         }
-        if (Touches.IsShown(lose.bNext) && _choices.WatchesAdvert())
+        if (_touches.CanPress(lose.bNext) && _choices.WatchesAdvert())
         {
             _touches.Tap(lose.bNext);
             Steal(lose.abLoot);
@@ -120,14 +135,14 @@ public sealed class ScreenPlayer
     // The steal panel: watch the video, let the highlight stop, take the part home (or leave when it stopped on an empty slot).
     private void Steal(UIAB_Loot panel)
     {
-        _touches.WaitUntil(() => Touches.IsShown(panel._bSteal), PATIENCE);
+        _touches.WaitUntil(() => _touches.CanPress(panel._bSteal), PATIENCE);
         var watched = Watch(panel._bSteal);
-        _touches.WaitUntil(() => Touches.IsShown(panel._bNextPretty) || (Touches.IsShown(panel._bNext) && !panel._isStealing), PATIENCE);
-        if (watched && Touches.IsShown(panel._bNextPretty))
+        _touches.WaitUntil(() => _touches.CanPress(panel._bNextPretty) || (_touches.CanPress(panel._bNext) && !panel._isStealing), PATIENCE);
+        if (watched && _touches.CanPress(panel._bNextPretty))
         {
             Press(panel._bNextPretty);
         }
-        else if (Touches.IsShown(panel._bNext))
+        else if (_touches.CanPress(panel._bNext))
         {
             Press(panel._bNext);
         }

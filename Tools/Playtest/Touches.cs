@@ -21,8 +21,29 @@ public sealed class Touches
     /// <summary>Seconds the player has sat in front of the game, adverts included.</summary>
     public float Clock => Scene.Time.UnscaledTime;
 
-    /// <summary>A button a person can see and press.</summary>
-    public static bool IsShown(Button button) => button.SceneObject.ActiveInHierarchy && button.IsInteractableInHierarchy;
+    private readonly List<UiHit> _hits = new();
+
+    /// <summary>A button a person can see and press: on screen, interactable, and not covered by another panel.</summary>
+    public bool CanPress(Button button)
+    {
+        if (!button.SceneObject.ActiveInHierarchy || !button.IsInteractableInHierarchy)
+        {
+            return false;
+        }
+        Scene.Ui.RaycastAll(CentreOf(button), _hits);
+        if (_hits.Count == 0)
+        {
+            return false;
+        }
+        for (var t = _hits[0].SceneObject.Transform; t is not null; t = t.Parent)
+        {
+            if (t == button.Transform)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public static Vector2 CentreOf(Button button) => button.GetComponent<RectTransform>()!.ScreenRect.Center;
 
