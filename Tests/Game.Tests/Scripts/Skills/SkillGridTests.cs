@@ -261,4 +261,26 @@ public class SkillGridTests
         }
         Assert.Equal(ManagerMenuSkills.CHIP_SCALE, grid.GetSlot(0, 0)!.gridObject!.visualObject!.Transform.LocalScale.X, 4);
     }
+
+    [Theory]
+    [InlineData(RobotAbility.Guard)]
+    [InlineData(RobotAbility.Kick)]
+    [InlineData(RobotAbility.Charge)]
+    [InlineData(RobotAbility.Heal)] // the robot stands at full health: it is worn down first, or nothing would show
+    [InlineData(RobotAbility.GunShot)]
+    [InlineData(RobotAbility.Hadoken)]
+    public void The_demonstration_robot_performs_every_ability_at_home_and_settles_back(RobotAbility ability)
+    {
+        var f = SkillsFixture.Start();
+        var robot = f.Dummy;
+        Assert.False(robot.Enabled);
+
+        f.Skills.Demonstrate(ability);
+
+        Assert.True(robot.Enabled);
+        Assert.True(robot.IsInAction);
+        f.Host.StepSeconds(12f);
+        Assert.False(robot.IsInAction);
+        Assert.Equal(Game.States.Home, f.Game.state);
+    }
 }
