@@ -69,6 +69,10 @@ public static class SkillsArea
         manager.dummyRobot = dummy;
         manager.layerMask = 1 << MenuSkillButtonLayer;
         BuildButtons(scene, lab, screen, manager);
+        var hints = iconLayer.SceneObject.AddComponent<UISkillChipHints>();
+        hints.skills = manager;
+        hints.layer = iconLayer.Transform;
+        hints.color = new Color(0.85f, 0.9f, 1f, 0.85f);
         Label(screen, "DragHint", "Drag a chip onto a button to equip it", new Vector2(0f, 990f), 36f, MenusArea.Muted);
         BuildAbilitiesList(scene, screen, manager);
         BuildNotification(home.Transform.Parent!);

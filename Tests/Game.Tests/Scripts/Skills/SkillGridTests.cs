@@ -283,4 +283,19 @@ public class SkillGridTests
         Assert.False(robot.IsInAction);
         Assert.Equal(Game.States.Home, f.Game.state);
     }
+
+    [Fact]
+    public void The_chip_of_an_ability_not_yet_won_names_the_wins_that_bring_it_until_it_is_won()
+    {
+        var f = SkillsFixture.Start(("NB_LEVEL_WIN", 14), SkillsFixture.OwnsKickAndGuard);
+        f.OpenSkills();
+        string[] Shown() => f.Scene.FindObjectsOfType<Text>().Where(t => t.Name == "ChipHint" && t.SceneObject.ActiveInHierarchy)
+            .Select(t => t.Value).OrderBy(v => v).ToArray();
+        Assert.Equal(new[] { "15 WINS", "20 WINS", "25 WINS", "30 WINS" }, Shown());
+
+        f.Data.SetNbLevelWin(15);
+        f.Host.Step();
+
+        Assert.Equal(new[] { "20 WINS", "25 WINS", "30 WINS" }, Shown());
+    }
 }
