@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Korvex.Engine;
 
 namespace Korvex;
@@ -97,7 +98,7 @@ public sealed class AbAfkFarm : KQBehaviour
         foreach (var slot in stockVisuals)
         {
             var t = slot.Transform;
-            t.LocalScale = new System.Numerics.Vector3(0.5f);
+            t.LocalScale = new Vector3(0.5f);
             t.TweenScale(1f, VISUAL_POP).SetEase(Ease.OutBounce);
         }
     }

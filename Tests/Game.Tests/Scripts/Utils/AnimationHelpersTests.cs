@@ -146,4 +146,37 @@ public class AnimationHelpersTests
         t.Host.StepSeconds(1.1f);
         Assert.NotEqual(1f, obj.Transform.LocalScale.X);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fades_run_the_opacity_over_0_35_s_and_leave_the_activity_alone(bool text)
+    {
+        var t = TestGame.Start();
+        var obj = t.Scene.CreateObject("faded");
+        Graphic graphic = text ? obj.AddComponent<Text>() : obj.AddComponent<Image>();
+        var done = 0;
+        void Fade(bool active)
+        {
+            if (graphic is Text label)
+            {
+                label.SetActiveFadeTMP(active, () => done++);
+            }
+            else
+            {
+                ((Image)graphic).SetActiveFadeImage(active, () => done++);
+            }
+        }
+
+        Fade(true);
+        Assert.Equal(0f, graphic.Color.A);
+        t.Host.StepSeconds(0.36f);
+        Assert.Equal(1f, graphic.Color.A);
+        Fade(false);
+        t.Host.StepSeconds(0.36f);
+
+        Assert.Equal(0f, graphic.Color.A);
+        Assert.Equal(2, done);
+        Assert.True(obj.ActiveSelf);
+    }
 }
