@@ -51,10 +51,10 @@ public static class SkillLabLooks
 
         // The chip board sits in a dark tray with a glowing edge.
         var tray = new Vector3(size.x + 0.4f, 0.08f, size.y + 0.4f);
-        // Flush with the floor: left out of the shadow map, which would stripe the floor at its edges.
-        Shapes.NoShadows(Shapes.Part(scene, t, "Tray", PrimitiveMesh.Cube, centre + new Vector3(0f, -0.04f, 0f), tray, Frame));
-        Shapes.Part(scene, t, "TrayEdgeFront", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.01f, -tray.Z * 0.5f), new Vector3(tray.X, 0.04f, 0.05f), Glow);
-        Shapes.Part(scene, t, "TrayEdgeBack", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.01f, tray.Z * 0.5f), new Vector3(tray.X, 0.04f, 0.05f), Glow);
+        // Its top stands a little above the floor's, so the two never fight over the same depth.
+        Shapes.Part(scene, t, "Tray", PrimitiveMesh.Cube, centre + new Vector3(0f, -0.02f, 0f), tray, Frame);
+        Shapes.Part(scene, t, "TrayEdgeFront", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.03f, -tray.Z * 0.5f), new Vector3(tray.X, 0.04f, 0.05f), Glow);
+        Shapes.Part(scene, t, "TrayEdgeBack", PrimitiveMesh.Cube, centre + new Vector3(0f, 0.03f, tray.Z * 0.5f), new Vector3(tray.X, 0.04f, 0.05f), Glow);
 
         Shapes.Part(scene, t, "Console", PrimitiveMesh.Cube, consoleCentre + new Vector3(0f, 0.1f, 0f), new Vector3(3.4f, 0.2f, 1.2f), Frame);
         Shapes.Part(scene, t, "ConsoleTrim", PrimitiveMesh.Cube, consoleCentre + new Vector3(0f, 0.21f, -0.6f), new Vector3(3.4f, 0.03f, 0.05f), Glow);
