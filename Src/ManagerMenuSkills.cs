@@ -288,7 +288,8 @@ public sealed class ManagerMenuSkills : KQBehaviour
     private void Hover(JoystickButton_MenuSkills button)
     {
         var t = button.Transform;
-        t.KillTweens();
+        // Completed, not just stopped: a button left and hovered again at once must not keep a growth as its rest size.
+        t.KillTweens(complete: true);
         _hoveredBtnBaseScale = t.LocalScale.X;
         t.TweenScale(HOVER_GROWTH * _hoveredBtnBaseScale, HOVER_DURATION);
     }

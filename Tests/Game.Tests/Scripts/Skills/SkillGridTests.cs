@@ -298,4 +298,26 @@ public class SkillGridTests
 
         Assert.Equal(new[] { "20 WINS", "25 WINS", "30 WINS" }, Shown());
     }
+
+    [Fact]
+    public void A_button_hovered_again_while_it_shrinks_back_returns_to_its_own_size()
+    {
+        var f = SkillsFixture.Start(("NB_LEVEL_WIN", 5), SkillsFixture.OwnsKickAndGuard);
+        f.OpenSkills();
+        var button = f.Button(0).Transform;
+        var rest = button.LocalScale.X;
+        var on = f.ScreenOf(button);
+        var off = on + new System.Numerics.Vector2(0f, 400f);
+        var from = f.ScreenOf(f.ChipObject(RobotAbility.Guard).Transform);
+        f.Host.Press(from);
+        f.Host.Step();
+        foreach (var (to, frames) in new[] { (off, 3), (on, 20), (off, 2), (on, 20), (off, 30) })
+        {
+            f.Host.Move(to);
+            f.Host.Step(frames);
+        }
+        Assert.Equal(rest, button.LocalScale.X, 3);
+        f.Host.Release(off);
+        f.Host.Step();
+    }
 }
