@@ -266,15 +266,15 @@ public static class MenusArea
         Label(invite.Transform, "Hint", "Watch a video: the light stops on one of its parts", new Vector2(0f, -80f), new Vector2(1100f, 60f), 36f, Color.White);
         panel.tStealYourOpponent = invite.SceneObject;
 
-        var result = Panel(p, "textItemSteal", new Vector2(0f, -540f), new Vector2(820f, 260f), Ink);
+        var result = Panel(p, "textItemSteal", new Vector2(0f, -520f), new Vector2(860f, 300f), Ink);
         var r = result.Transform;
-        Label(r, "Got", "YOU GOT", new Vector2(0f, 82f), new Vector2(700f, 60f), 40f, Muted).Bold = true;
-        var icon = Passive(UiFactory.Image(UiFactory.Rect(r, "Icon", new Vector2(-250f, -30f), new Vector2(130f, 130f)), Color.White));
+        Label(r, "Got", "YOU GOT", new Vector2(0f, 100f), new Vector2(700f, 60f), 40f, Muted).Bold = true;
+        var icon = Passive(UiFactory.Image(UiFactory.Rect(r, "Icon", new Vector2(-250f, -5f), new Vector2(130f, 130f)), Color.White));
         panel.stolenItemIcon = icon;
-        var name = Label(r, "stolenItemName", "", new Vector2(70f, -30f), new Vector2(560f, 110f), 62f, Yellow);
+        var name = Label(r, "stolenItemName", "", new Vector2(70f, -5f), new Vector2(560f, 110f), 62f, Yellow);
         name.Bold = true;
         panel.stolenItemName = name;
-        var full = Label(r, "tBoardFull", UIAB_Loot.BOARD_FULL, new Vector2(0f, -175f), new Vector2(1000f, 60f), 34f, Red);
+        var full = Label(r, "tBoardFull", UIAB_Loot.BOARD_FULL, new Vector2(0f, -110f), new Vector2(820f, 60f), 40f, Red);
         full.Bold = true;
         panel.tBoardFull = full.SceneObject;
         panel.textItemSteal = result.SceneObject;
