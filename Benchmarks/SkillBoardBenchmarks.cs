@@ -1,0 +1,59 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Korvex.Engine;
+
+namespace Korvex.Benchmarks;
+
+/// <summary>
+/// The skill screen with a finger dragging the Guard chip back and forth between the chip board and the two
+/// skill buttons: touch controller, drag-only cursor, the button ray and its hover growth, the chip icons kept
+/// over the lab. One operation is one frame of that drag.
+/// </summary>
+[MemoryDiagnoser]
+public class SkillBoardBenchmarks
+{
+    private GameHost _host = null!;
+    private Vector2 _from;
+    private Vector2 _to;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
+        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
+        _host = new GameHost(new GameHostOptions { EchoLog = false, Preferences = prefs });
+        MainScene.Load(_host.Scene);
+        _host.Step();
+        KQBehaviour.dataManager.SetNbLevelWin(5);
+        ADataManager.SetBool(JoystickButton_MenuSkills.GetDataButtonKey(1), true);
+        KQBehaviour.game.menuHome.SetSubMenu(HomeSubMenu.SkillsV2);
+        _host.StepSeconds(1f);
+        var skills = _host.Scene.FindObjectOfType<ManagerMenuSkills>()!;
+        _from = ScreenOf(skills.GetChip(RobotAbility.Guard)!.Transform);
+        // Past the second button, so the drag crosses both buttons and the gap between them.
+        _to = ScreenOf(skills._arrButtons[1]!.Transform) + new Vector2(200f, 0f);
+        _host.Press(_from);
+        _host.Step();
+        for (var i = 0; i < 240; i++)
+        {
+            DragFrame();
+        }
+    }
+
+    [Benchmark(Description = "one frame of dragging a chip over the skill buttons")]
+    public void DragFrame()
+    {
+        var t = (_frame % 120) / 60f;
+        _host.Move(Vector2.Lerp(_from, _to, t <= 1f ? t : 2f - t));
+        _host.Step();
+        _frame++;
+    }
+
+    private Vector2 ScreenOf(Transform t)
+    {
+        var p = _host.Scene.Cameras.Main!.WorldToScreenPoint(t.Position);
+        return new Vector2(p.X, p.Y);
+    }
+}
