@@ -64,6 +64,7 @@ public static class SkillsArea
         var stats = scene.Content.Load<SO_RobotStats>(HomeArea.RobotStatsPath) ?? new SO_RobotStats();
         var dummy = SkillLabLooks.BuildRobot(scene, lab, RobotPad, stats);
         dummy.LoadStats(new List<SO_RobotPart>());
+        panel.SceneObject.AddComponent<SkillLabRobot>().robot = dummy;
 
         var manager = BuildBoard(scene);
         manager.dummyRobot = dummy;

@@ -320,4 +320,17 @@ public class SkillGridTests
         f.Host.Release(off);
         f.Host.Step();
     }
+
+    [Fact]
+    public void The_demonstration_robot_wears_the_forge_parts_when_the_skill_screen_opens()
+    {
+        var f = SkillsFixture.Start(("NB_LEVEL_WIN", 5));
+        ForgeManager.Instance!.SetMaterial(SkeletonPart.Head, 3);
+        f.Host.Step();
+
+        f.OpenSkills();
+
+        var head = f.Dummy.visualRobot.currentParts[(int)SkeletonPart.Head];
+        Assert.Equal((SkeletonPart.Head, 3), (head!.robotPartId.SkeletonPart, head.robotPartId.Tier));
+    }
 }
