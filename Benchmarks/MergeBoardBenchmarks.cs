@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Korvex.Engine;
+using Korvex.Playframe;
 
 namespace Korvex.Benchmarks;
 
@@ -19,7 +20,11 @@ public class MergeBoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new GameHost(new GameHostOptions { EchoLog = false });
+        // A player past the first-run lessons: the tutorial finger is no part of dragging.
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
+        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
+        _host = new GameHost(new GameHostOptions { EchoLog = false, Preferences = prefs });
         MainScene.Load(_host.Scene);
         _host.Step();
         var grid = _host.Scene.FindObjectOfType<MergeGrid>()!;

@@ -130,6 +130,7 @@ public sealed class TutorialManager : KQBehaviour
             StartEquipLesson(true);
         }
         player.OnlootSpawnEnd += OnLootSpawnEnd;
+        Game.OnStateChange += OnGameStateChanged;
         PlayButton?.OnClick.AddListener(() => _playHint?.SetActive(false));
     }
 
@@ -139,6 +140,21 @@ public sealed class TutorialManager : KQBehaviour
         if (player is { } p)
         {
             p.OnlootSpawnEnd -= OnLootSpawnEnd;
+        }
+        Game.OnStateChange -= OnGameStateChanged;
+    }
+
+    // The finger belongs to the board: it rests away from home. Back home the merge lesson shows it again after
+    // the loot, and a pending equip lesson here.
+    private void OnGameStateChanged(Game.States state)
+    {
+        if (state != Game.States.Home)
+        {
+            HideFinger();
+        }
+        else if (!ADataManager.GetBool(TUTO_EQUIP_RESOURCE))
+        {
+            StartEquipLesson(false);
         }
     }
 

@@ -205,4 +205,24 @@ public class TutorialManagerTests
         hint.SetActive(false);
         Assert.False(t.Scene.Tweens.IsTweening(tap._finger.Transform));
     }
+
+    [Fact]
+    public void The_finger_rests_during_a_fight_and_the_pending_lesson_shows_it_again_at_home()
+    {
+        var home = HomeFixture.Cleared(Saves(equipDone: true, level: 2));
+        home.Board.Grid.Add(MergeFamily.Resource, 1, 0, 0);
+        home.Board.Grid.Add(MergeFamily.Resource, 1, 3, 4);
+        ReturnHome(home);
+        Assert.True(Finger.ActiveSelf);
+
+        KQBehaviour.game.state = Game.States.Playing;
+        home.Host.Step();
+        Assert.False(Finger.ActiveSelf);
+        Assert.False(LoadedScene.Tweens.IsTweening(Finger.Transform));
+        KQBehaviour.game.state = Game.States.Home;
+        home.Host.Step();
+
+        Assert.True(Finger.ActiveSelf);
+        Assert.False(ADataManager.GetBool(TutorialManager.TUTO_MERGE));
+    }
 }
