@@ -31,6 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Depth, float Pixels)> _transparent = new();
     private readonly StageProfile _profile;
     private bool _shadowsDrawn;
+    private bool _lastRedrawAll;
+    private bool _stillLayerStale;
     private GroundArea _stillShadows = GroundArea.Empty;
     private GroundArea _movingShadows = GroundArea.Empty;
 
@@ -56,9 +58,21 @@ internal sealed class SceneRenderer : IDisposable
         var sun = light?.Direction ?? DefaultSun;
         _shadowMap.Fit(camera, sun);
         var redraw = _casters.Update(scene.Rendering.Renderers, _shadowMap.View * _shadowMap.Projection);
-        if (redraw == ShadowRedraw.All)
+        var again = redraw == ShadowRedraw.All && _lastRedrawAll;
+        _lastRedrawAll = redraw == ShadowRedraw.All;
+        if (again)
+        {
+            // The camera or the light keeps moving (a fight's camera follows the robots): a cached layer would
+            // only be redrawn again next frame, so everything goes straight into the map.
+            _stillShadows = DrawCasters(_shadowMap.Target, _casters.Still, sun, clear: true);
+            _movingShadows = DrawCasters(_shadowMap.Target, _casters.Moving, sun, clear: false);
+            _stillLayerStale = true;
+            return;
+        }
+        if (redraw == ShadowRedraw.All || (redraw == ShadowRedraw.Moving && _stillLayerStale))
         {
             _stillShadows = DrawCasters(_shadowMap.StillLayer, _casters.Still, sun, clear: true);
+            _stillLayerStale = false;
         }
         if (redraw != ShadowRedraw.None)
         {

@@ -15,9 +15,12 @@ internal sealed class ShadowCasters
     /// <summary>Frames a moving caster must keep still before it joins the still layer.</summary>
     public const int SettleFrames = 30;
 
-    private readonly Dictionary<MeshRenderer, CasterState> _states = new();
-    private readonly List<MeshRenderer> _still = new();
-    private readonly List<MeshRenderer> _moving = new();
+    // Room for a busy scene from the start: growing in the middle of a fight would allocate.
+    private const int Capacity = 2048;
+
+    private readonly Dictionary<MeshRenderer, CasterState> _states = new(Capacity);
+    private readonly List<MeshRenderer> _still = new(Capacity);
+    private readonly List<MeshRenderer> _moving = new(Capacity);
     private Matrix4x4 _lightViewProjection;
     private int _frame;
     private bool _started;

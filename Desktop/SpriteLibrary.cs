@@ -14,8 +14,8 @@ internal sealed unsafe class SpriteLibrary : IDisposable
 {
     public const string Fallback = "Square";
 
-    private readonly Dictionary<string, SpriteTexture> _sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _waiting = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteTexture> _sprites;
+    private readonly Dictionary<string, int> _waiting;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly Log _log;
     private readonly (string Name, SpriteRecipe Recipe)[] _recipes;
@@ -27,6 +27,9 @@ internal sealed unsafe class SpriteLibrary : IDisposable
     {
         _log = log;
         _recipes = SpriteRecipes.Build().Select(p => (p.Key, p.Value)).ToArray();
+        // Sized for every sprite, so uploading one when it is first drawn allocates nothing here.
+        _sprites = new Dictionary<string, SpriteTexture>(_recipes.Length, StringComparer.Ordinal);
+        _waiting = new Dictionary<string, int>(_recipes.Length, StringComparer.Ordinal);
         var cache = new SpriteCache(cacheFolder);
         _painting = Task.Run(() => cache.Load(_recipes));
         for (var i = 0; i < _recipes.Length; i++)

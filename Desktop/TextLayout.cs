@@ -42,6 +42,12 @@ internal sealed class TextLayout
         _maxWidth = maxWidth;
         _lines.Clear();
         _widths.Clear();
+        // Most texts are one line that fits (counters, timers): kept whole, which allocates nothing as they change.
+        if (!text.Contains('\n') && Measure(text) <= maxWidth)
+        {
+            Add(text);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             Wrap(paragraph);
