@@ -76,7 +76,7 @@ public sealed class StatsUI : KQBehaviour
 
     /// <summary>How far along its range a stat stands, 0 to 1 (0 for a stat that nothing can raise).</summary>
     public static float Fraction(KqStat stat) =>
-        stat.maxValue <= stat.minValue ? 0f : Math.Clamp((stat.currentValue - stat.minValue) / (float)(stat.maxValue - stat.minValue), 0f, 1f);
+        stat.maxValue <= stat.minValue ? 0f : ((float)stat.currentValue).Remap(stat.minValue, stat.maxValue, 0f, 1f);
 
     private void AddSlice(Transform parent, int n, int j, float width, KqStat stat)
     {
