@@ -19,8 +19,11 @@ public sealed class FightPlayer
     // The opponent's gauge share from which its punch is about to come: time to guard.
     private const float OPPONENT_ABOUT_TO_PUNCH = 0.75f;
 
-    // Longest wait, in game seconds with the second button lit all along, for its ability's moment.
-    private const float SAVE_AT_MOST = 4f;
+    // Fights in which the player tries out an ability it just put on the second button.
+    private const int TRY_FIGHTS = 3;
+
+    // How long into a fight, in game seconds, the player keeps its energy for the second button's ability.
+    private const float SAVE_AT_MOST = 6f;
 
     // Health share under which a heal is worth its energy.
     private const float HURT = 0.65f;
@@ -39,9 +42,13 @@ public sealed class FightPlayer
     private JoystickButton? _chosen;
     private float _tapAt;
 
-    // Whether the second button's ability was tried this fight, and since when it has been lit waiting for its moment.
+    // Whether the second button's ability was tried this fight, and when the fight began.
     private bool _triedSecond;
-    private float _secondLitSince = -1f;
+    private float _start;
+
+    // The ability on the second button and how many fights it has been there.
+    private RobotAbility _secondAbility = RobotAbility.None;
+    private int _fightsWithSecond;
 
     public FightPlayer(Touches touches, ScreenPlayer screens, Choices choices)
     {
@@ -66,8 +73,12 @@ public sealed class FightPlayer
         var start = _touches.Scene.Time.Time;
         _fired.Clear();
         _chosen = null;
-        _triedSecond = false;
-        _secondLitSince = -1f;
+        _start = start;
+        // A new ability is tried in its first few fights; after that the player knows the kick does more.
+        var onSecond = Second?.robotAbilityAssigned ?? RobotAbility.None;
+        _fightsWithSecond = onSecond == _secondAbility ? _fightsWithSecond + 1 : 1;
+        _secondAbility = onSecond;
+        _triedSecond = _fightsWithSecond > TRY_FIGHTS;
         _knockOut = -1f;
         Own.OnDamage += WatchKnockOut;
         Opponent.OnDamage += WatchKnockOut;
@@ -147,18 +158,18 @@ public sealed class FightPlayer
         return true;
     }
 
-    // The first lit button that suits the moment; while the second button's ability has not been tried this
-    // fight, the player saves its energy for it rather than spending it on the first.
+    // The first lit button that suits the moment; while the second button's ability is new and has not been tried
+    // this fight, the player saves its energy for it rather than spending it on the first.
     private JoystickButton? Pick(float now)
     {
         var second = Second;
         var saving = !_triedSecond && second is not null && second.IsUnlocked() && second.robotAbilityAssigned is not (RobotAbility.None or RobotAbility.Default);
-        if (saving)
+        // A heal is kept for when the robot is hurt; anything else is tried early in the fight or not at all.
+        if (saving && second!.robotAbilityAssigned != RobotAbility.Heal && now - _start > SAVE_AT_MOST)
         {
-            _secondLitSince = !second!.CanBePressed ? -1f : _secondLitSince < 0f ? now : _secondLitSince;
-            // Lit for long without its moment coming: back to the first button for the rest of the fight.
-            _triedSecond = _secondLitSince >= 0f && now - _secondLitSince > SAVE_AT_MOST;
+            _triedSecond = true;
         }
+        saving = saving && !_triedSecond && (second!.robotAbilityAssigned != RobotAbility.Heal || Hurt);
         foreach (var button in Deck._arrButtons)
         {
             if (button is not null && (!saving || button == second) && button.CanBePressed && Suits(button.robotAbilityAssigned))
@@ -169,6 +180,8 @@ public sealed class FightPlayer
         return null;
     }
 
+    private static bool Hurt => Own.CurrentHitPoints / Own.CurrentHitPointsMax < HURT;
+
     private bool Suits(RobotAbility ability)
     {
         var opponent = Opponent;
@@ -176,7 +189,7 @@ public sealed class FightPlayer
         {
             RobotAbility.Kick or RobotAbility.Punch => Own.AdversaryInRange,
             RobotAbility.Guard => Own.AdversaryInRange && opponent.CurrentCharge / opponent.CurrentChargeMax >= OPPONENT_ABOUT_TO_PUNCH,
-            RobotAbility.Heal => Own.CurrentHitPoints / Own.CurrentHitPointsMax < HURT,
+            RobotAbility.Heal => Hurt,
             RobotAbility.Charge or RobotAbility.GunShot or RobotAbility.Hadoken => true,
             _ => false,
         };
