@@ -10,10 +10,13 @@ namespace Korvex;
 /// </summary>
 public static class FarmPanel
 {
-    /// <summary>One resource every three minutes: a few fights bring one or two, a short break fills the stock.</summary>
-    public const float MINUTES_BETWEEN_RESOURCES = 3f;
+    /// <summary>
+    /// One resource every half minute, about one per fight: merged parts double in cost with every tier, and the
+    /// farm's tier grows with everything collected, so it keeps the robot changing once loot alone no longer can.
+    /// </summary>
+    public const float MINUTES_BETWEEN_RESOURCES = 0.5f;
 
-    /// <summary>Eight places: full after 24 minutes away, and one collect fills a good part of the board.</summary>
+    /// <summary>Eight places: full after four minutes away, and one collect fills a good part of the board.</summary>
     public const int CAPACITY = 8;
 
     private const int COLUMNS = 4;

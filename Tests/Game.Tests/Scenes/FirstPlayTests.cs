@@ -100,15 +100,15 @@ public class FirstPlayTests
         Assert.False(Finger.ActiveSelf);
         Assert.Equal(2, Occupied(f).Count);
 
-        // Some wins later the player quits, and comes back after 2 h 5 min: the farm has produced.
+        // Some wins later the player quits, and comes back after 2 h 1 min: the farm has produced.
         f.Data.SetNbLevelWin(home.nbWinToUnlockFarm);
         f.Host.Quit();
-        var back = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = f.Host.Clock.UtcNow + new TimeSpan(2, 5, 0) });
+        var back = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = f.Host.Clock.UtcNow + new TimeSpan(2, 1, 0) });
         Assert.False(Finger.ActiveSelf);
         back.Tap(back.Game.menuHome.bAfkFarm);
         var farm = back.Game.menuHome.abAfkFarm!.GetComponent<AbAfkFarm>()!;
         back.Host.Step();
-        // Five minutes of the absence at one resource every three: two at start, then the one due since never stored.
+        // One minute of the absence at one resource every half minute: two at start, then the one due since never stored.
         Assert.Equal(3, farm.stockedResourceIndexes.Count);
         var before = Occupied(back).Count;
         back.Tap(farm.bCollect);
