@@ -25,6 +25,9 @@ public sealed class FightPlayer
     // How long into a fight, in game seconds, the player keeps its energy for the second button's ability.
     private const float SAVE_AT_MOST = 6f;
 
+    // Health share under which the player stops kicking to get a new heal in.
+    private const float BADLY_HURT = 0.4f;
+
     // Health share under which a heal is worth its energy.
     private const float HURT = 0.65f;
 
@@ -164,12 +167,12 @@ public sealed class FightPlayer
     {
         var second = Second;
         var saving = !_triedSecond && second is not null && second.IsUnlocked() && second.robotAbilityAssigned is not (RobotAbility.None or RobotAbility.Default);
-        // A heal is kept for when the robot is hurt; anything else is tried early in the fight or not at all.
+        // A heal is kept for when the robot is badly hurt; anything else is tried early in the fight or not at all.
         if (saving && second!.robotAbilityAssigned != RobotAbility.Heal && now - _start > SAVE_AT_MOST)
         {
             _triedSecond = true;
         }
-        saving = saving && !_triedSecond && (second!.robotAbilityAssigned != RobotAbility.Heal || Hurt);
+        saving = saving && !_triedSecond && (second!.robotAbilityAssigned != RobotAbility.Heal || Own.CurrentHitPoints / Own.CurrentHitPointsMax < BADLY_HURT);
         foreach (var button in Deck._arrButtons)
         {
             if (button is not null && (!saving || button == second) && button.CanBePressed && Suits(button.robotAbilityAssigned))
