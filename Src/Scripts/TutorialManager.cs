@@ -55,7 +55,10 @@ public sealed class TutorialManager : KQBehaviour
         {
             ShowFinger(Look(r), legs.Transform);
         }
+        // Once per object, however often the lesson points at it again.
+        r.onMergeGive -= OnPointedResourceGave;
         r.onMergeGive += OnPointedResourceGave;
+        r.onMergeReceive -= OnPointedResourceReceived;
         r.onMergeReceive += OnPointedResourceReceived;
     }
 
