@@ -102,6 +102,12 @@ public static class RobotAnimatorController
         {
             action.AddTransition(locomotion).When(RobotAnimation.FIGHT).Duration = 0.15f;
         }
+        // A robot revived, or facing a revived one, gets up into its stance: the back-to-fight that restarts the
+        // fight must not wait in the end pose for the next action, which it would cut short before its events.
+        foreach (var end in new[] { death, win })
+        {
+            end.AddTransition(locomotion).When(RobotAnimation.FIGHT).Duration = 0.2f;
+        }
         // The hit reaction plays out before the back-to-fight sent with it takes the robot back to its stance.
         var recovered = takeHit.AddTransition(locomotion).When(RobotAnimation.FIGHT);
         recovered.HasExitTime = true;
