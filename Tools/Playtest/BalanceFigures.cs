@@ -4,9 +4,11 @@ namespace Korvex.Playtest;
 /// One playthrough against the five pacing and difficulty targets: the first win within 90 s of first launch;
 /// 60 to 80 % of fights won with no level needing more than 4 fights; the robot changing after every one or two
 /// fights; every ability unlocked while levels were left to play used in a fight; no fight under 8 s or over 60 s.
+/// Fight lengths are measured on the fights the player's own robot fought; a revived robot fights boosted far
+/// beyond any opponent by the game's rule, and its fights are given apart.
 /// </summary>
 public sealed record BalanceFigures(float FirstWin, float WinShare, int MostTries, int LongestSameRobot, int Unlocked, int UnlockedUsed,
-    float ShortestFight, float LongestFight, bool Finished)
+    float ShortestFight, float LongestFight, bool Finished, float ShortestRevived, float LongestRevived, int Revived)
 {
     public const float FIRST_WIN_WITHIN = 90f;
     public const float WIN_SHARE_MIN = 0.6f;
@@ -32,6 +34,8 @@ public sealed record BalanceFigures(float FirstWin, float WinShare, int MostTrie
     {
         var fights = run.Fights;
         var won = fights.Count(f => f.Outcome.Won);
+        var own = fights.Where(f => !f.Revived).Select(f => f.Outcome.Seconds).DefaultIfEmpty(0f).ToList();
+        var revived = fights.Where(f => f.Revived).Select(f => f.Outcome.Seconds).DefaultIfEmpty(0f).ToList();
         return new BalanceFigures(
             run.FirstWinAfter,
             fights.Count == 0 ? 0f : won / (float)fights.Count,
@@ -39,9 +43,12 @@ public sealed record BalanceFigures(float FirstWin, float WinShare, int MostTrie
             LongestRunOfSameParts(fights),
             run.Unlocked.Count(u => u.Level <= run.Levels),
             run.Unlocked.Count(u => u.Level <= run.Levels && run.UsedAbilities.Contains(u.Ability)),
-            fights.Select(f => f.Outcome.Seconds).DefaultIfEmpty(0f).Min(),
-            fights.Select(f => f.Outcome.Seconds).DefaultIfEmpty(0f).Max(),
-            run.LevelsWon >= run.Levels);
+            own.Min(),
+            own.Max(),
+            run.LevelsWon >= run.Levels,
+            revived.Min(),
+            revived.Max(),
+            fights.Count(f => f.Revived));
     }
 
     // The most fights in a row entered with the same parts; a revive goes straight back in, so it adds none.

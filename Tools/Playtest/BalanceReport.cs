@@ -15,6 +15,8 @@ public static class BalanceReport
         md.AppendLine();
         md.AppendLine(Invariant($"![Win rate, fight length and power by level]({chartFile})"));
         md.AppendLine();
+        md.AppendLine("Fight lengths in the targets are those of the player's own robot; after a rewarded revive the robot fights boosted (health 1000, damage 40), so those fights are listed apart.");
+        md.AppendLine();
         WriteTargets(md, runs);
         foreach (var run in runs)
         {
@@ -27,12 +29,12 @@ public static class BalanceReport
     {
         md.AppendLine("## Targets");
         md.AppendLine();
-        md.AppendLine(Invariant($"| seed | first win (≤ {BalanceFigures.FIRST_WIN_WITHIN:0} s) | fights won ({BalanceFigures.WIN_SHARE_MIN:P0}–{BalanceFigures.WIN_SHARE_MAX:P0}) | most fights for one level (≤ {BalanceFigures.TRIES_MAX}) | most fights with the same robot (≤ {BalanceFigures.SAME_ROBOT_MAX}) | unlocked abilities used | shortest / longest fight ({BalanceFigures.FIGHT_MIN:0}–{BalanceFigures.FIGHT_MAX:0} s) |"));
-        md.AppendLine("|---|---|---|---|---|---|---|");
+        md.AppendLine(Invariant($"| seed | first win (≤ {BalanceFigures.FIRST_WIN_WITHIN:0} s) | fights won ({BalanceFigures.WIN_SHARE_MIN:P0}–{BalanceFigures.WIN_SHARE_MAX:P0}) | most fights for one level (≤ {BalanceFigures.TRIES_MAX}) | most fights with the same robot (≤ {BalanceFigures.SAME_ROBOT_MAX}) | unlocked abilities used | shortest / longest fight ({BalanceFigures.FIGHT_MIN:0}–{BalanceFigures.FIGHT_MAX:0} s) | revived fights |"));
+        md.AppendLine("|---|---|---|---|---|---|---|---|");
         foreach (var run in runs)
         {
             var f = BalanceFigures.Of(run);
-            md.AppendLine(Invariant($"| {run.Seed} | {Mark(f.FirstWinMet)} {f.FirstWin:0.0} s | {Mark(f.WinShareMet)} {f.WinShare:P0} of {run.Fights.Count}{(f.Finished ? "" : ", stuck at level " + (run.LevelsWon + 1))} | {Mark(f.MostTries <= BalanceFigures.TRIES_MAX)} {f.MostTries} | {Mark(f.RobotChangeMet)} {f.LongestSameRobot} | {Mark(f.AbilitiesMet)} {f.UnlockedUsed} of {f.Unlocked} | {Mark(f.FightLengthMet)} {f.ShortestFight:0.0} / {f.LongestFight:0.0} s |"));
+            md.AppendLine(Invariant($"| {run.Seed} | {Mark(f.FirstWinMet)} {f.FirstWin:0.0} s | {Mark(f.WinShareMet)} {f.WinShare:P0} of {run.Fights.Count}{(f.Finished ? "" : ", stuck at level " + (run.LevelsWon + 1))} | {Mark(f.MostTries <= BalanceFigures.TRIES_MAX)} {f.MostTries} | {Mark(f.RobotChangeMet)} {f.LongestSameRobot} | {Mark(f.AbilitiesMet)} {f.UnlockedUsed} of {f.Unlocked} | {Mark(f.FightLengthMet)} {f.ShortestFight:0.0} / {f.LongestFight:0.0} s | {(f.Revived == 0 ? "none" : Invariant($"{f.Revived}: {f.ShortestRevived:0.0} / {f.LongestRevived:0.0} s"))} |"));
         }
         md.AppendLine();
     }

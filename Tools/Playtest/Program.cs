@@ -38,7 +38,7 @@ BalanceChart.Save(results, options.Levels, Path.Combine(options.OutputFolder, ch
 var reportPath = Path.Combine(options.OutputFolder, "balance.md");
 File.WriteAllText(reportPath, BalanceReport.Write(options, results, chartFile));
 
-var table = new Table().AddColumns("seed", "first win", "fights won", "most tries", "same robot", "abilities used", "fight lengths", "wall");
+var table = new Table().AddColumns("seed", "first win", "fights won", "most tries", "same robot", "abilities used", "fight lengths", "revived", "wall");
 foreach (var run in results)
 {
     var f = BalanceFigures.Of(run);
@@ -50,6 +50,7 @@ foreach (var run in results)
         Mark(f.RobotChangeMet, $"{f.LongestSameRobot}"),
         Mark(f.AbilitiesMet, $"{f.UnlockedUsed} of {f.Unlocked}"),
         Mark(f.FightLengthMet, $"{f.ShortestFight:0.0}–{f.LongestFight:0.0} s"),
+        string.Create(CultureInfo.InvariantCulture, $"{f.Revived}"),
         string.Create(CultureInfo.InvariantCulture, $"{run.WallSeconds:0.0} s"));
 }
 AnsiConsole.Write(table);
