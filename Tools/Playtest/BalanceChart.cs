@@ -11,6 +11,7 @@ public static class BalanceChart
     private static readonly Color PlayerColor = Color.FromHex("#2E86DE");
     private static readonly Color OpponentColor = Color.FromHex("#E8505B");
     private static readonly Color TargetColor = Color.FromHex("#7F8C8D");
+    private static readonly Color RevivedColor = Color.FromHex("#F39C12");
 
     public static void Save(IReadOnlyList<PlaythroughResult> runs, int levels, string path)
     {
@@ -42,11 +43,9 @@ public static class BalanceChart
     {
         var plot = Panel("Fight length by level", "game seconds");
         var every = byLevel.SelectMany(l => l.Fights).ToList();
-        var points = plot.Add.ScatterPoints(every.Select(f => (double)f.Level).ToArray(), every.Select(f => (double)f.Outcome.Seconds).ToArray());
-        points.Color = PlayerColor.WithAlpha(0.45);
-        points.MarkerSize = 6;
-        points.LegendText = "each fight";
-        var mean = plot.Add.Scatter(xs, byLevel.Select(l => l.Fights.Average(f => (double)f.Outcome.Seconds)).ToArray());
+        Points(plot, every.Where(f => !f.Revived).ToList(), PlayerColor.WithAlpha(0.45), "each fight");
+        Points(plot, every.Where(f => f.Revived).ToList(), RevivedColor, "after a revive (boosted)");
+        var mean = plot.Add.Scatter(xs, byLevel.Select(l => l.Fights.Where(f => !f.Revived).Select(f => (double)f.Outcome.Seconds).DefaultIfEmpty(0).Average()).ToArray());
         mean.Color = PlayerColor;
         mean.LineWidth = 2;
         mean.LegendText = "mean";
@@ -72,6 +71,18 @@ public static class BalanceChart
         plot.XLabel("level");
         plot.ShowLegend(Alignment.UpperLeft);
         return plot;
+    }
+
+    private static void Points(Plot plot, List<FightRecord> fights, Color color, string legend)
+    {
+        if (fights.Count == 0)
+        {
+            return;
+        }
+        var points = plot.Add.ScatterPoints(fights.Select(f => (double)f.Level).ToArray(), fights.Select(f => (double)f.Outcome.Seconds).ToArray());
+        points.Color = color;
+        points.MarkerSize = 6;
+        points.LegendText = legend;
     }
 
     private static Plot Panel(string title, string yLabel)
