@@ -15,6 +15,16 @@ public class DesktopOptionsTests
             (o.DataDir, o.Frames, o.Screenshot, o.ScreenshotEvery, o.ScreenshotDir, o.WindowWidth, o.WindowHeight, o.Stats, o.Debug));
     }
 
+    [Theory]
+    [InlineData("--stats", true, false)]
+    [InlineData("--profile", true, true)]
+    public void The_profile_comes_with_the_stats(string option, bool stats, bool profile)
+    {
+        var o = DesktopOptions.Parse(new[] { option });
+
+        Assert.Equal((stats, profile), (o.Stats, o.Profile));
+    }
+
     [Fact]
     public void Defaults_are_a_portrait_window_that_runs_until_closed()
     {

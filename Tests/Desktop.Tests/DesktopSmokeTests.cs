@@ -47,6 +47,24 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
+    public void The_profile_prints_the_time_to_the_first_frame_and_every_render_stage()
+    {
+        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
+            ?? throw new InvalidOperationException("xvfb-run is missing: run scripts/setup.sh (installs xvfb, xauth and fonts)");
+
+        var (code, output, errors) = DesktopProcess.Run(xvfb, new[]
+        {
+            "-a", "-s", DesktopProcess.XvfbScreen, DesktopProcess.DotnetHost, DesktopProcess.Program,
+            "--profile", "--frames", "40", "--data-dir", Path.Combine(_dir, "data"),
+        });
+
+        Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
+        Assert.Matches(@"stats: first frame \d+ ms after start; 10 frames", output);
+        Assert.Matches(@"profile: .* shadow \d+\.\d\d background .* opaque .* ground .* transparent .* particles .* ui .* present \d+\.\d\d", output);
+        Assert.True(File.Exists(Path.Combine(_dir, "data", SpriteCache.FileName)), "no sprite cache in the data folder");
+    }
+
+    [Fact]
     public void Without_a_display_it_exits_with_code_2_and_says_how_to_run_under_xvfb()
     {
         var (code, output, errors) = DesktopProcess.Run(DesktopProcess.DotnetHost, new[] { DesktopProcess.Program, "--frames", "1", "--data-dir", Path.Combine(_dir, "data") },
