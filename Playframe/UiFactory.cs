@@ -43,6 +43,14 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>An image drawn only: touches pass through it to what lies underneath.</summary>
+    public static Image PassiveImage(RectTransform rect, Color color)
+    {
+        var image = Image(rect, color);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Text Label(Transform parent, string name, string value, float fontSize, Vector2 position, Vector2 size, Color color)
     {
         var text = Rect(parent, name, position, size).SceneObject.AddComponent<Text>();

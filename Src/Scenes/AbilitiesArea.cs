@@ -66,9 +66,9 @@ public static class AbilitiesArea
         var joystick = hud.SceneObject.AddComponent<KorJoystick>();
         var diameter = 2f * controller.inputRadius;
         var background = UiFactory.Rect(hud.Transform, "JoystickBackground", Vector2.Zero, new Vector2(diameter));
-        Passive(UiFactory.Image(background, JoystickTint)).Sprite = "JoystickRim";
+        UiFactory.PassiveImage(background, JoystickTint).Sprite = "JoystickRim";
         var handle = UiFactory.Rect(background.Transform, "JoystickHandle", Vector2.Zero, new Vector2(diameter * 0.42f));
-        Passive(UiFactory.Image(handle, Color.White)).Sprite = "JoystickKnob";
+        UiFactory.PassiveImage(handle, Color.White).Sprite = "JoystickKnob";
         joystick.background = background;
         joystick.handle = handle;
         joystick._canvas = canvas;
@@ -77,14 +77,8 @@ public static class AbilitiesArea
         var marker = UiFactory.Rect(hud.Transform, "FingerMarker", Vector2.Zero, new Vector2(150f));
         // The pivot sits on the fingertip of the sprite, so the tip is where the touch is.
         marker.Pivot = new Vector2(0.44f, 0.86f);
-        Passive(UiFactory.Image(marker, Color.White)).Sprite = "Finger";
+        UiFactory.PassiveImage(marker, Color.White).Sprite = "Finger";
         marker.SceneObject.SetActive(false);
         finger.fingerTransform = marker;
-    }
-
-    private static Image Passive(Image image)
-    {
-        image.RaycastTarget = false;
-        return image;
     }
 }

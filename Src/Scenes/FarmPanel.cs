@@ -52,8 +52,8 @@ public static class FarmPanel
         var card = MenusArea.Panel(panel, "Production", new Vector2(0f, 690f), new Vector2(1000f, 520f), MenusArea.Ink);
         var c = card.Transform;
         MenusArea.Label(c, "Title", "GROWING NOW", new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, MenusArea.Muted).Bold = true;
-        MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Well", new Vector2(0f, 40f), new Vector2(236f)), MenusArea.Dark)).Sprite = "Circle";
-        MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Halo", new Vector2(0f, 40f), new Vector2(250f)), MenusArea.Purple.WithAlpha(0.6f))).Sprite = "Ring";
+        UiFactory.PassiveImage(UiFactory.Rect(c, "Well", new Vector2(0f, 40f), new Vector2(236f)), MenusArea.Dark).Sprite = "Circle";
+        UiFactory.PassiveImage(UiFactory.Rect(c, "Halo", new Vector2(0f, 40f), new Vector2(250f)), MenusArea.Purple.WithAlpha(0.6f)).Sprite = "Ring";
         var visual = TierIcons(c, "averagePlayerTierVisual", new Vector2(0f, 40f), 190f);
         var pulse = visual.SceneObject.AddComponent<ScaleBounce>();
         pulse._offsetScale0 = -0.06f;
@@ -80,7 +80,7 @@ public static class FarmPanel
             var column = i % COLUMNS;
             var row = i / COLUMNS;
             var position = new Vector2((column - ((COLUMNS - 1) / 2f)) * SLOT_STEP, (((rows - 1) / 2f) - row) * SLOT_STEP - 40f);
-            MenusArea.Passive(UiFactory.Image(UiFactory.Rect(c, "Place" + i, position, new Vector2(SLOT)), Color.White.WithAlpha(0.16f))).Sprite = "Circle";
+            UiFactory.PassiveImage(UiFactory.Rect(c, "Place" + i, position, new Vector2(SLOT)), Color.White.WithAlpha(0.16f)).Sprite = "Circle";
             farm.stockVisuals.Add(TierIcons(c, "Stock" + i, position, SLOT * 0.8f));
         }
     }
@@ -92,7 +92,7 @@ public static class FarmPanel
         var visual = holder.SceneObject.AddComponent<ResourceVisual>();
         for (var tier = 0; tier < MenusArea.ResourceLookCount(); tier++)
         {
-            var icon = MenusArea.Passive(UiFactory.Image(UiFactory.Fill(holder.Transform, "Tier" + tier), Color.White));
+            var icon = UiFactory.PassiveImage(UiFactory.Fill(holder.Transform, "Tier" + tier), Color.White);
             icon.Sprite = LootUI.IconName(tier);
             icon.SceneObject.SetActive(false);
             visual.visuals.Add(icon.SceneObject);

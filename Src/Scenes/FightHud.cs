@@ -37,7 +37,7 @@ public static class FightHud
         var side = mirrored ? 1f : -1f;
         var hud = screen.UIContainer?.Transform ?? screen.Transform;
         var frame = UiFactory.Rect(hud, name, new Vector2(side * SideX, HealthY - 24f), FrameSize);
-        Passive(UiFactory.Image(frame, FrameColor)).Sprite = "Panel";
+        UiFactory.PassiveImage(frame, FrameColor).Sprite = "Panel";
         var ui = frame.SceneObject.AddComponent<UICharacter>();
         ui._kqCharacterRobot = robot;
         ui.iHitPoint = Bar(frame.Transform, "Health", new Vector2(0f, 18f), HealthSize, HealthBack, health, mirrored, 1f);
@@ -48,18 +48,12 @@ public static class FightHud
     private static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color back, Color fill, bool mirrored, float amount)
     {
         var rect = UiFactory.Rect(parent, name, position, size);
-        Passive(UiFactory.Image(rect, back)).Sprite = "Panel";
-        var image = Passive(UiFactory.Image(UiFactory.Fill(rect.Transform, "Fill"), fill));
+        UiFactory.PassiveImage(rect, back).Sprite = "Panel";
+        var image = UiFactory.PassiveImage(UiFactory.Fill(rect.Transform, "Fill"), fill);
         image.Sprite = "Panel";
         image.FillMethod = ImageFillMethod.Horizontal;
         image.FillOrigin = mirrored ? 1 : 0;
         image.FillAmount = amount;
-        return image;
-    }
-
-    private static Image Passive(Image image)
-    {
-        image.RaycastTarget = false;
         return image;
     }
 }

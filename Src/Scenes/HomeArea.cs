@@ -51,9 +51,8 @@ public static class HomeArea
     private static void BuildNotice(MenuHome menu)
     {
         var rect = UiFactory.Rect(menu.Transform, "HomeNotice", new Vector2(0f, -330f), new Vector2(1060f, 130f));
-        var back = UiFactory.Image(rect, new Color(0.06f, 0.07f, 0.1f, 0.88f));
+        var back = UiFactory.PassiveImage(rect, new Color(0.06f, 0.07f, 0.1f, 0.88f));
         back.Sprite = "Panel";
-        back.RaycastTarget = false;
         var label = UiFactory.Label(rect.Transform, "Text", "", 50f, Vector2.Zero, new Vector2(1020f, 120f), Color.FromHex("#FFD166"));
         label.Bold = true;
         label.RaycastTarget = false;

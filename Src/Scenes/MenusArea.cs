@@ -132,7 +132,7 @@ public static class MenusArea
         {
             var position = new Vector2(-170f + (265f * (i % 3)), i < 3 ? 58f : -62f);
             var cell = UiFactory.Rect(card.Transform, "Stat" + i, position, new Vector2(250f, 110f));
-            Passive(UiFactory.Image(UiFactory.Rect(cell.Transform, "Icon", new Vector2(-88f, 0f), new Vector2(70f, 70f)), Color.White)).Sprite = UIRobotStats.Icons[i];
+            UiFactory.PassiveImage(UiFactory.Rect(cell.Transform, "Icon", new Vector2(-88f, 0f), new Vector2(70f, 70f)), Color.White).Sprite = UIRobotStats.Icons[i];
             var value = Label(cell.Transform, "Value", "0", new Vector2(40f, 14f), new Vector2(170f, 64f), 54f, Color.White);
             value.Alignment = TextAlignment.MiddleLeft;
             var name = Label(cell.Transform, "Name", StatNames[i], new Vector2(40f, -34f), new Vector2(170f, 34f), 24f, Muted);
@@ -144,7 +144,7 @@ public static class MenusArea
     private static (Button, Text) LockedButton(Transform parent, string name, Vector2 position)
     {
         var button = Button(parent, name, "", position, new Vector2(200f, 190f), Locked, null, "Select");
-        Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Lock", new Vector2(0f, 38f), new Vector2(80f, 80f)), Color.White)).Sprite = "Lock";
+        UiFactory.PassiveImage(UiFactory.Rect(button.Transform, "Lock", new Vector2(0f, 38f), new Vector2(80f, 80f)), Color.White).Sprite = "Lock";
         var countdown = Label(button.Transform, "Countdown", "", new Vector2(0f, -46f), new Vector2(180f, 80f), 27f, Color.White);
         countdown.Bold = true;
         return (button, countdown);
@@ -194,7 +194,7 @@ public static class MenusArea
         var baseUI = UiFactory.Fill(rect.Transform, "BaseUI");
         UiFactory.Image(baseUI, new Color(0.12f, 0.02f, 0.04f, 0.55f));
         var b = baseUI.Transform;
-        Passive(UiFactory.Image(UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f)), Red)).Sprite = "Cross";
+        UiFactory.PassiveImage(UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f)), Red).Sprite = "Cross";
         Title(b, "DEFEAT", new Vector2(0f, 850f), Red, 170f);
         var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
         level.Bold = true;
@@ -213,7 +213,7 @@ public static class MenusArea
         {
             var size = i == 0 ? 190f : 140f;
             var star = UiFactory.Rect(parent, "Star" + (i + 1), centre + new Vector2(190f * i, i == 0 ? 30f : 0f), new Vector2(size));
-            Passive(UiFactory.Image(star, Yellow)).Sprite = "Star";
+            UiFactory.PassiveImage(star, Yellow).Sprite = "Star";
         }
     }
 
@@ -224,7 +224,7 @@ public static class MenusArea
         var c = card.Transform;
         Label(c, "Title", "LOOT", new Vector2(0f, 185f), new Vector2(600f, 70f), 54f, Color.White).Bold = true;
         var bar = Panel(c, "HealthBar", new Vector2(0f, -70f), new Vector2(860f, 64f), Dark);
-        var fill = Passive(UiFactory.Image(UiFactory.Fill(bar.Transform, "Fill"), Red));
+        var fill = UiFactory.PassiveImage(UiFactory.Fill(bar.Transform, "Fill"), Red);
         fill.Sprite = "Panel";
         fill.FillMethod = ImageFillMethod.Horizontal;
         Label(c, "Opponent", "OPPONENT", new Vector2(0f, -150f), new Vector2(600f, 50f), 30f, Muted);
@@ -238,11 +238,11 @@ public static class MenusArea
         for (var i = 0; i < LootUI.LOOT_STEPS.Length; i++)
         {
             var x = 860f * (LootUI.LOOT_STEPS[i] - 0.5f);
-            Passive(UiFactory.Image(UiFactory.Rect(c, "Tick" + i, new Vector2(x, -70f), new Vector2(8f, 84f)), Color.White));
-            Passive(UiFactory.Image(UiFactory.Rect(c, "Slot" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), new Color(1f, 1f, 1f, 0.25f))).Sprite = "Ring";
-            var marker = Passive(UiFactory.Image(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), Dark));
+            UiFactory.PassiveImage(UiFactory.Rect(c, "Tick" + i, new Vector2(x, -70f), new Vector2(8f, 84f)), Color.White);
+            UiFactory.PassiveImage(UiFactory.Rect(c, "Slot" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), new Color(1f, 1f, 1f, 0.25f)).Sprite = "Ring";
+            var marker = UiFactory.PassiveImage(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), Dark);
             marker.Sprite = "Circle";
-            var icon = Passive(UiFactory.Image(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(100f, 100f)), Color.White));
+            var icon = UiFactory.PassiveImage(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(100f, 100f)), Color.White);
             icon.Sprite = LootUI.IconName(0);
             loot.iloot.Add(marker);
             loot.ilootIcon.Add(icon);
@@ -269,7 +269,7 @@ public static class MenusArea
         var result = Panel(p, "textItemSteal", new Vector2(0f, -520f), new Vector2(860f, 300f), Ink);
         var r = result.Transform;
         Label(r, "Got", "YOU GOT", new Vector2(0f, 100f), new Vector2(700f, 60f), 40f, Muted).Bold = true;
-        var icon = Passive(UiFactory.Image(UiFactory.Rect(r, "Icon", new Vector2(-250f, -5f), new Vector2(130f, 130f)), Color.White));
+        var icon = UiFactory.PassiveImage(UiFactory.Rect(r, "Icon", new Vector2(-250f, -5f), new Vector2(130f, 130f)), Color.White);
         panel.stolenItemIcon = icon;
         var name = Label(r, "stolenItemName", "", new Vector2(70f, -5f), new Vector2(560f, 110f), 62f, Yellow);
         name.Bold = true;
@@ -294,7 +294,7 @@ public static class MenusArea
     {
         var button = UiFactory.Button(parent, name, label, position, size, color);
         ((Image)button.TargetGraphic!).Sprite = "Panel";
-        var rim = Passive(UiFactory.Image(UiFactory.Fill(button.Transform, "Rim"), new Color(1f, 1f, 1f, 0.22f)));
+        var rim = UiFactory.PassiveImage(UiFactory.Fill(button.Transform, "Rim"), new Color(1f, 1f, 1f, 0.22f));
         rim.Sprite = "PanelOutline";
         rim.SceneObject.Transform.SetSiblingIndex(0);
         var text = button.GetComponentInChildren<Text>()!;
@@ -303,7 +303,7 @@ public static class MenusArea
         {
             var iconSize = iconAbove ? size.Y * 0.5f : size.Y * 0.55f;
             var iconPosition = iconAbove ? new Vector2(0f, size.Y * 0.14f) : new Vector2((-size.X * 0.5f) + (size.Y * 0.5f), 0f);
-            var glyph = Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Icon", iconPosition, new Vector2(iconSize)), labelColor ?? Color.White));
+            var glyph = UiFactory.PassiveImage(UiFactory.Rect(button.Transform, "Icon", iconPosition, new Vector2(iconSize)), labelColor ?? Color.White);
             glyph.Sprite = icon;
             var label2 = text.RectTransform!;
             if (iconAbove)
@@ -325,7 +325,7 @@ public static class MenusArea
     private static Button IconButton(Transform parent, string name, string icon, Vector2 position, Vector2 size, Color color, string? sound)
     {
         var button = Button(parent, name, "", position, size, color, null, sound);
-        Passive(UiFactory.Image(UiFactory.Rect(button.Transform, "Icon", Vector2.Zero, size * 0.62f), Color.White)).Sprite = icon;
+        UiFactory.PassiveImage(UiFactory.Rect(button.Transform, "Icon", Vector2.Zero, size * 0.62f), Color.White).Sprite = icon;
         return button;
     }
 
@@ -356,9 +356,4 @@ public static class MenusArea
     internal static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
         UiFactory.Label(parent, name, value, fontSize, position, size, color);
 
-    internal static Image Passive(Image image)
-    {
-        image.RaycastTarget = false;
-        return image;
-    }
 }

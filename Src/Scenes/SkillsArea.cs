@@ -174,13 +174,13 @@ public static class SkillsArea
         var slot = root.AddComponent<UIItemSlot>();
         slot.imageBackground = background;
         slot.arrRarityBackground = RarityBackgrounds;
-        slot.imageIcon = Passive(UiFactory.Image(UiFactory.Rect(root.Transform, "Icon", Vector2.Zero, new Vector2(130f)), Color.White));
+        slot.imageIcon = UiFactory.PassiveImage(UiFactory.Rect(root.Transform, "Icon", Vector2.Zero, new Vector2(130f)), Color.White);
         slot.imageIcon.PreserveAspect = true;
-        slot.imageLock = Passive(UiFactory.Image(UiFactory.Rect(root.Transform, "Lock", Vector2.Zero, new Vector2(70f)), MenusArea.Muted));
+        slot.imageLock = UiFactory.PassiveImage(UiFactory.Rect(root.Transform, "Lock", Vector2.Zero, new Vector2(70f)), MenusArea.Muted);
         slot.imageLock.Sprite = "Lock";
         var badge = UiFactory.Rect(root.Transform, "Pastille", new Vector2(66f, 66f), new Vector2(54f));
-        Passive(UiFactory.Image(badge, MenusArea.Green)).Sprite = "Circle";
-        Passive(UiFactory.Image(UiFactory.Rect(badge.Transform, "Check", Vector2.Zero, new Vector2(36f)), Color.White)).Sprite = "Check";
+        UiFactory.PassiveImage(badge, MenusArea.Green).Sprite = "Circle";
+        UiFactory.PassiveImage(UiFactory.Rect(badge.Transform, "Check", Vector2.Zero, new Vector2(36f)), Color.White).Sprite = "Check";
         slot.pastille = badge.SceneObject;
         slot.SetNoIcon();
         slot.SetPastille(false);
@@ -195,12 +195,12 @@ public static class SkillsArea
         card.SceneObject.AddComponent<CanvasGroup>();
         var notif = card.SceneObject.AddComponent<UINotifSkillUnlocked>();
         var c = card.Transform;
-        var rim = Passive(UiFactory.Image(UiFactory.Fill(c, "Rim"), new Color(0.21f, 0.82f, 1f, 0.6f)));
+        var rim = UiFactory.PassiveImage(UiFactory.Fill(c, "Rim"), new Color(0.21f, 0.82f, 1f, 0.6f));
         rim.Sprite = "PanelOutline";
         Label(c, "Header", "NEW ABILITY!", new Vector2(0f, 420f), 88f, MenusArea.Yellow).Bold = true;
-        var halo = Passive(UiFactory.Image(UiFactory.Rect(c, "Halo", new Vector2(0f, 110f), new Vector2(440f)), new Color(0.21f, 0.82f, 1f, 0.85f)));
+        var halo = UiFactory.PassiveImage(UiFactory.Rect(c, "Halo", new Vector2(0f, 110f), new Vector2(440f)), new Color(0.21f, 0.82f, 1f, 0.85f));
         halo.Sprite = "Ring";
-        notif.iconSkill = Passive(UiFactory.Image(UiFactory.Rect(c, "Icon", new Vector2(0f, 110f), new Vector2(330f)), Color.White));
+        notif.iconSkill = UiFactory.PassiveImage(UiFactory.Rect(c, "Icon", new Vector2(0f, 110f), new Vector2(330f)), Color.White);
         notif.iconSkill.PreserveAspect = true;
         notif.tSkillName = Label(c, "tSkillName", "", new Vector2(0f, -170f), 104f, Color.White);
         notif.tSkillName.Bold = true;
@@ -229,11 +229,5 @@ public static class SkillsArea
         var text = UiFactory.Label(parent, name, value, fontSize, position, new Vector2(1100f, fontSize * 1.4f), color);
         text.RaycastTarget = false;
         return text;
-    }
-
-    private static Image Passive(Image image)
-    {
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -20,11 +20,11 @@ public static class TutorialArea
     {
         var hint = UiFactory.Rect(play.Transform, "PlayHint", new Vector2(120f, -40f), new Vector2(10f));
         var click = UiFactory.Rect(hint.Transform, "Click", Vector2.Zero, new Vector2(110f));
-        MenusArea.Passive(UiFactory.Image(click, Color.White.WithAlpha(0.9f))).Sprite = "Ring";
+        UiFactory.PassiveImage(click, Color.White.WithAlpha(0.9f)).Sprite = "Ring";
         var finger = UiFactory.Rect(hint.Transform, "Finger", Vector2.Zero, new Vector2(170f));
         // The pivot sits on the fingertip, so the hand rocks about the point it presses.
         finger.Pivot = new Vector2(0.44f, 0.86f);
-        MenusArea.Passive(UiFactory.Image(finger, Color.White)).Sprite = "Finger";
+        UiFactory.PassiveImage(finger, Color.White).Sprite = "Finger";
         var tap = hint.SceneObject.AddComponent<TutoFingerClick>();
         tap._finger = finger.SceneObject;
         tap._click = click.SceneObject;

@@ -63,9 +63,8 @@ public sealed class StatsUI : KQBehaviour
             polygon.RaycastTarget = false;
             if (j < Stats.Count && Stats[j].icon is { } icon)
             {
-                var glyph = UiFactory.Image(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(MARKER_SIZE * width * 0.62f)), iconColor);
+                var glyph = UiFactory.PassiveImage(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(MARKER_SIZE * width * 0.62f)), iconColor);
                 glyph.Sprite = icon;
-                glyph.RaycastTarget = false;
             }
         }
     }
@@ -82,8 +81,7 @@ public sealed class StatsUI : KQBehaviour
     {
         // A slice's area, not its radius, follows the value.
         var size = width * MathF.Max(MIN_SLICE, MathF.Sqrt(Fraction(stat)));
-        var slice = UiFactory.Image(UiFactory.Rect(parent, "Slice" + j, Vector2.Zero, new Vector2(size)), sliceColor);
+        var slice = UiFactory.PassiveImage(UiFactory.Rect(parent, "Slice" + j, Vector2.Zero, new Vector2(size)), sliceColor);
         slice.Sprite = "Sector_" + n + "_" + j;
-        slice.RaycastTarget = false;
     }
 }

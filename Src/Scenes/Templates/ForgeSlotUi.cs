@@ -18,16 +18,16 @@ public static class ForgeSlotUi
         var name = forge.skeletonPart.ToString();
 
         var back = Anchored(screen, forge, "ForgeLine_" + name, new Vector2(170f, 20f), new Vector2(0f, -70f));
-        Passive(UiFactory.Image(back, LineBack)).Sprite = "Panel";
+        UiFactory.PassiveImage(back, LineBack).Sprite = "Panel";
         var line = UiFactory.Fill(back.Transform, "Green");
-        var green = Passive(UiFactory.Image(line, LineGreen));
+        var green = UiFactory.PassiveImage(line, LineGreen);
         green.Sprite = "Panel";
         green.FillMethod = ImageFillMethod.Horizontal;
         green.FillAmount = 0f;
         forge._greenLine = green;
 
         var hint = Anchored(screen, forge, "ForgeHint_" + name, new Vector2(130f, 130f), new Vector2(0f, 30f));
-        var ring = Passive(UiFactory.Image(hint, Color.White));
+        var ring = UiFactory.PassiveImage(hint, Color.White);
         ring.Sprite = "Ring";
         var label = UiFactory.Label(hint.Transform, "Name", name.ToUpperInvariant(), 30f, Vector2.Zero, new Vector2(130f, 50f), Color.White);
         label.Bold = true;
@@ -42,11 +42,5 @@ public static class ForgeSlotUi
         anchor.target = forge.Transform;
         anchor.screenOffset = offset;
         return rect;
-    }
-
-    private static Image Passive(Image image)
-    {
-        image.RaycastTarget = false;
-        return image;
     }
 }

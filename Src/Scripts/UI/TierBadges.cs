@@ -121,13 +121,11 @@ public sealed class TierBadges : KQBehaviour
     private Badge MakeBadge(int index)
     {
         var rect = UiFactory.Rect(layer!.Transform, "TierBadge" + index, Vector2.Zero, badgeSize);
-        var back = UiFactory.Image(rect, backColor);
+        var back = UiFactory.PassiveImage(rect, backColor);
         back.Sprite = "Circle";
-        back.RaycastTarget = false;
         // The ring takes the tier's colour: a second cue beside the number.
-        var ring = UiFactory.Image(UiFactory.Fill(rect.Transform, "Ring"), ResourceLook.Of(0).Body);
+        var ring = UiFactory.PassiveImage(UiFactory.Fill(rect.Transform, "Ring"), ResourceLook.Of(0).Body);
         ring.Sprite = "Ring";
-        ring.RaycastTarget = false;
         var label = UiFactory.Label(rect.Transform, "Tier", Labels[0], fontSize, Vector2.Zero, badgeSize, textColor);
         label.Bold = true;
         label.RaycastTarget = false;
