@@ -35,9 +35,7 @@ public class FightBenchmarks
     [GlobalSetup(Target = nameof(WholeFight))]
     public void SetupWholeFight()
     {
-        _host = new GameHost(new GameHostOptions { EchoLog = false });
-        MainScene.Load(_host.Scene);
-        _host.Step();
+        _host = ShippedGame.Home();
         ForgeManager.Instance!.SetMaterial(SkeletonPart.Arms, 0);
     }
 
@@ -69,9 +67,7 @@ public class FightBenchmarks
 
     private GameHost Fight(float chargeMax)
     {
-        var host = new GameHost(new GameHostOptions { EchoLog = false });
-        MainScene.Load(host.Scene);
-        host.Step();
+        var host = ShippedGame.Home();
         KQBehaviour.game.state = Game.States.Playing;
         foreach (var robot in host.Scene.FindObjectsOfType<KqCharacterRobot>())
         {

@@ -19,9 +19,7 @@ public class FightControlsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new GameHost(new GameHostOptions { EchoLog = false });
-        MainScene.Load(_host.Scene);
-        _host.Step();
+        _host = ShippedGame.Home();
         _host.Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
         KQBehaviour.game.state = Game.States.Playing;
         _host.StepSeconds(2f);

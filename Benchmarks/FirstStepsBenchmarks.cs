@@ -17,13 +17,9 @@ public class FirstStepsBenchmarks
     [GlobalSetup(Target = nameof(FarmFrame))]
     public void SetupFarm()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
+        var prefs = ShippedGame.PastTutorial();
         prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMSTOCK), "[0,1,2,3]");
-        _host = new GameHost(new GameHostOptions { EchoLog = false, Preferences = prefs });
-        MainScene.Load(_host.Scene);
-        _host.Step();
+        _host = ShippedGame.Home(prefs);
         var farm = KQBehaviour.game.menuHome.abAfkFarm!;
         farm.GetComponent<AbAfkFarm>()!.MinBetweenResources = 1e6f;
         farm.SetActive(true);
@@ -33,8 +29,7 @@ public class FirstStepsBenchmarks
     [GlobalSetup(Target = nameof(TutorialFrame))]
     public void SetupTutorial()
     {
-        _host = new GameHost(new GameHostOptions { EchoLog = false });
-        MainScene.Load(_host.Scene);
+        _host = ShippedGame.Load();
         _host.StepSeconds(3f);
     }
 

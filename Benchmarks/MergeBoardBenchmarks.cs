@@ -20,13 +20,7 @@ public class MergeBoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        // A player past the first-run lessons: the tutorial finger is no part of dragging.
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
-        _host = new GameHost(new GameHostOptions { EchoLog = false, Preferences = prefs });
-        MainScene.Load(_host.Scene);
-        _host.Step();
+        _host = ShippedGame.Home(ShippedGame.PastTutorial());
         var grid = _host.Scene.FindObjectOfType<MergeGrid>()!;
         for (var y = 0; y < grid.gridSize.y; y++)
         {
@@ -38,12 +32,9 @@ public class MergeBoardBenchmarks
                 }
             }
         }
-        var cam = _host.Scene.Cameras.Main!;
         var origin = grid.gridParent.Position;
-        var a = cam.WorldToScreenPoint(origin + new Vector3(0f, 0f, 1f));
-        var b = cam.WorldToScreenPoint(origin + new Vector3(4f, 0f, 5f));
-        _from = new Vector2(a.X, a.Y);
-        _to = new Vector2(b.X, b.Y);
+        _from = _host.ScreenOf(origin + new Vector3(0f, 0f, 1f));
+        _to = _host.ScreenOf(origin + new Vector3(4f, 0f, 5f));
         _host.StepSeconds(1f);
         _host.Press(_from);
         _host.Step();

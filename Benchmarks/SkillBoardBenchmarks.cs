@@ -20,20 +20,15 @@ public class SkillBoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
-        _host = new GameHost(new GameHostOptions { EchoLog = false, Preferences = prefs });
-        MainScene.Load(_host.Scene);
-        _host.Step();
+        _host = ShippedGame.Home(ShippedGame.PastTutorial());
         KQBehaviour.dataManager.SetNbLevelWin(5);
         ADataManager.SetBool(JoystickButton_MenuSkills.GetDataButtonKey(1), true);
         KQBehaviour.game.menuHome.SetSubMenu(HomeSubMenu.SkillsV2);
         _host.StepSeconds(1f);
         var skills = _host.Scene.FindObjectOfType<ManagerMenuSkills>()!;
-        _from = ScreenOf(skills.GetChip(RobotAbility.Guard)!.Transform);
+        _from = _host.ScreenOf(skills.GetChip(RobotAbility.Guard)!.Transform.Position);
         // Past the second button, so the drag crosses both buttons and the gap between them.
-        _to = ScreenOf(skills._arrButtons[1]!.Transform) + new Vector2(200f, 0f);
+        _to = _host.ScreenOf(skills._arrButtons[1]!.Transform.Position) + new Vector2(200f, 0f);
         _host.Press(_from);
         _host.Step();
         for (var i = 0; i < 240; i++)
@@ -49,11 +44,5 @@ public class SkillBoardBenchmarks
         _host.Move(Vector2.Lerp(_from, _to, t <= 1f ? t : 2f - t));
         _host.Step();
         _frame++;
-    }
-
-    private Vector2 ScreenOf(Transform t)
-    {
-        var p = _host.Scene.Cameras.Main!.WorldToScreenPoint(t.Position);
-        return new Vector2(p.X, p.Y);
     }
 }

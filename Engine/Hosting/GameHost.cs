@@ -128,6 +128,13 @@ public sealed class GameHost
         Step();
     }
 
+    /// <summary>Where a point of the world shows on screen through the camera now drawing.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Scene.Cameras.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
     public void KeyDown(Key key) => Input.SetKey(key, true);
 
     public void KeyUp(Key key) => Input.SetKey(key, false);

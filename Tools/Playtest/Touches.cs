@@ -48,11 +48,7 @@ public sealed class Touches
     public static Vector2 CentreOf(Button button) => button.GetComponent<RectTransform>()!.ScreenRect.Center;
 
     /// <summary>Where a point of the world shows on screen through the camera now drawing.</summary>
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Scene.Cameras.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenOf(Vector3 world) => Host.ScreenOf(world);
 
     public void Tap(Button button) => Host.Tap(CentreOf(button));
 

@@ -23,8 +23,7 @@ public class AbilityFightTests
 
     private static void TapOn(FightFixture f, JoystickButton button)
     {
-        var p = f.Scene.Cameras.Main!.WorldToScreenPoint(button.Transform.Position);
-        f.Host.Tap(new Vector2(p.X, p.Y));
+        f.Host.Tap(f.Host.ScreenOf(button.Transform.Position));
     }
 
     [Theory]

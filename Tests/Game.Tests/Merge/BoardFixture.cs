@@ -54,11 +54,7 @@ public sealed class BoardFixture
 
     public Vector2 ScreenOf(int x, int y) => ScreenOfWorld(Grid.gridParent.Position + new Vector3(x, 0f, y));
 
-    public Vector2 ScreenOfWorld(Vector3 world)
-    {
-        var p = Scene.Cameras.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenOfWorld(Vector3 world) => Host.ScreenOf(world);
 
     public MergeGridObject? At(int x, int y) => Grid.GetSlot(x, y)!.gridObject;
 

@@ -11,13 +11,7 @@ public class FirstPlayTests
     private static readonly DateTime Start = new(2026, 5, 6, 18, 0, 0, DateTimeKind.Utc);
     private static readonly Vector2 TouchCentre = new(624f, 1300f);
 
-    private static Vector2 Screen(MenusFixture f, Vector3 world)
-    {
-        var p = f.Scene.Cameras.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static Vector2 Cell(MenusFixture f, int x, int y) => Screen(f, f.Board.gridParent.Position + new Vector3(x, 0f, y));
+    private static Vector2 Cell(MenusFixture f, int x, int y) => f.Host.ScreenOf(f.Board.gridParent.Position + new Vector3(x, 0f, y));
 
     private static void DragTo(MenusFixture f, Vector2 from, Vector2 to)
     {
@@ -70,7 +64,7 @@ public class FirstPlayTests
         f.Tap(home.bPlay);
         Assert.Equal(Game.States.Home, f.Game.state);
         var legs = ForgeManager.Instance!.GetForgePart(SkeletonPart.Legs)!;
-        DragTo(f, Cell(f, 2, 2), Screen(f, legs.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+        DragTo(f, Cell(f, 2, 2), f.Host.ScreenOf(legs.Transform.Position + new Vector3(0f, 0.5f, 0f)));
         Assert.NotNull(ForgeManager.Instance.GetForgeSaveDatas(SkeletonPart.Legs));
         Assert.False(Finger.ActiveSelf);
         Assert.True(home.bPlay.Interactable);

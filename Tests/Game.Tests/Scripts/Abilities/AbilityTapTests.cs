@@ -24,12 +24,6 @@ public class AbilityTapTests
         return (t, deck);
     }
 
-    private static Vector2 ScreenOf(TestGame t, Vector3 world)
-    {
-        var p = t.Scene.Cameras.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     // A button whose collider sits on a child, attached to the button's own body.
     private static SceneObject ButtonOnBody(TestGame t, bool withButton)
     {
@@ -73,7 +67,7 @@ public class AbilityTapTests
         {
             button.ButtonEvent += () => fired.Add(1);
         }
-        var at = target == Target.Sky ? new Vector2(620f, 2300f) : ScreenOf(t, tapped.Transform.Position);
+        var at = target == Target.Sky ? new Vector2(620f, 2300f) : t.Host.ScreenOf(tapped.Transform.Position);
 
         t.Host.Tap(at);
 
