@@ -4,25 +4,15 @@ using Korvex.Engine;
 namespace Korvex.Tests.Fight;
 
 /// <summary>The main scene with the shipped content, at home after its first frame, with the two arena robots at hand.</summary>
-public sealed class FightFixture
+public sealed class FightFixture : ShippedGame
 {
     private FightFixture(GameHostOptions? options)
+        : base(options)
     {
-        Host = new GameHost(options ?? new GameHostOptions());
-        MainScene.Load(Host.Scene);
-        Host.Step();
         Own = KQBehaviour.player.CharacterPlayer;
         Ai = Host.Scene.FindObjectOfType<RobotIA>()!;
         Enemy = Ai.KqCharacterRobot!;
     }
-
-    public GameHost Host { get; }
-
-    public Scene Scene => Host.Scene;
-
-    public Game Game => KQBehaviour.game;
-
-    public Player Player => KQBehaviour.player;
 
     /// <summary>The player's robot.</summary>
     public KqCharacterRobot Own { get; }
@@ -43,8 +33,6 @@ public sealed class FightFixture
         f.Host.Audio.Clear();
         return f;
     }
-
-    public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
 
     /// <summary>Gives a robot exactly these stats and no parts (full health, empty gauge).</summary>
     public static void Stats(KqCharacterRobot robot, float hitPoints = 100f, float damage = 10f, float armor = 0f, float chargeMax = 100f,

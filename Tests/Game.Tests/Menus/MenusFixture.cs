@@ -4,28 +4,14 @@ using Korvex.Playframe;
 namespace Korvex.Tests.Menus;
 
 /// <summary>The main scene with the shipped content, at home after its first frame; buttons are pressed through the UI.</summary>
-public sealed class MenusFixture
+public sealed class MenusFixture : ShippedGame
 {
     private MenusFixture(GameHostOptions? options)
+        : base(options)
     {
-        Host = new GameHost(options ?? new GameHostOptions());
-        MainScene.Load(Host.Scene);
-        Host.Step();
     }
 
-    public GameHost Host { get; }
-
-    public Scene Scene => Host.Scene;
-
-    public Game Game => KQBehaviour.game;
-
-    public DataManager Data => KQBehaviour.dataManager;
-
-    public AdsManager Ads => KQBehaviour.kqManager.adsManager;
-
     public KqConfig Config => KQBehaviour.kqManager.kqConfig;
-
-    public Player Player => KQBehaviour.player;
 
     public KqCharacterRobot Own => Player.CharacterPlayer;
 
@@ -41,12 +27,6 @@ public sealed class MenusFixture
         Config.InterstitialInterval = 0f;
         Host.StepSeconds(Config.RewardedLoadTime);
         return this;
-    }
-
-    public void Tap(Button button)
-    {
-        Assert.True(button.SceneObject.ActiveInHierarchy, button.Name + " is not on screen");
-        Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
     }
 
     /// <summary>Waits out the interstitial's countdown and closes it.</summary>
@@ -69,14 +49,6 @@ public sealed class MenusFixture
         Assert.Equal(AdKind.Rewarded, Ads.Showing);
         Host.StepSeconds(1f);
         Ads.Close();
-        Host.Step();
-    }
-
-    /// <summary>From home into a fight with the opponent held still.</summary>
-    public void Fight()
-    {
-        Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
-        Game.state = Game.States.Playing;
         Host.Step();
     }
 
@@ -108,6 +80,4 @@ public sealed class MenusFixture
         }
         return count;
     }
-
-    public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
 }

@@ -5,24 +5,12 @@ using Korvex.Playframe;
 namespace Korvex.Tests.Scripts.Skills;
 
 /// <summary>The main scene with the shipped content, at home; the skill screen is reached and used through the pointer.</summary>
-public sealed class SkillsFixture
+public sealed class SkillsFixture : ShippedGame
 {
     private SkillsFixture(IPreferences prefs)
+        : base(new GameHostOptions { Preferences = prefs })
     {
-        Host = new GameHost(new GameHostOptions { Preferences = prefs });
-        MainScene.Load(Host.Scene);
-        Host.Step();
     }
-
-    public GameHost Host { get; }
-
-    public Scene Scene => Host.Scene;
-
-    public Game Game => KQBehaviour.game;
-
-    public DataManager Data => KQBehaviour.dataManager;
-
-    public AdsManager Ads => KQBehaviour.kqManager.adsManager;
 
     public ManagerMenuSkills Skills => Scene.FindObjectOfType<ManagerMenuSkills>()!;
 
@@ -72,17 +60,7 @@ public sealed class SkillsFixture
         Assert.Equal(CameraArea.UNLOCK_SKILLS_CAM_V2, KQBehaviour.cam.Current!.Name);
     }
 
-    public void Tap(Button button)
-    {
-        Assert.True(button.SceneObject.ActiveInHierarchy, button.Name + " is not on screen");
-        Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
-    }
-
-    public Vector2 ScreenOf(Transform t)
-    {
-        var p = Scene.Cameras.Main!.WorldToScreenPoint(t.Position);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenOf(Transform t) => Host.ScreenOf(t.Position);
 
     public MergeGridObject ChipObject(RobotAbility ability) =>
         Skills.GetChip(ability)!.Transform.Parent!.Parent!.SceneObject.GetComponent<MergeGridObject>()!;
@@ -109,9 +87,7 @@ public sealed class SkillsFixture
     /// <summary>From home into a fight and out with a win (the opponent held still).</summary>
     public void WinFight()
     {
-        Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
-        Game.state = Game.States.Playing;
-        Host.Step();
+        Fight();
         Game.Win();
         Host.Step();
         Game.state = Game.States.Home;

@@ -1,0 +1,44 @@
+using Korvex.Engine;
+using Korvex.Playframe;
+
+namespace Korvex.Tests;
+
+/// <summary>The main scene with the shipped content, at home after its first frame: what the game fixtures build on.</summary>
+public abstract class ShippedGame
+{
+    protected ShippedGame(GameHostOptions? options)
+    {
+        Host = new GameHost(options ?? new GameHostOptions());
+        MainScene.Load(Host.Scene);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public Game Game => KQBehaviour.game;
+
+    public DataManager Data => KQBehaviour.dataManager;
+
+    public AdsManager Ads => KQBehaviour.kqManager.adsManager;
+
+    public Player Player => KQBehaviour.player;
+
+    /// <summary>Taps the centre of a button that must be on screen.</summary>
+    public void Tap(Button button)
+    {
+        Assert.True(button.SceneObject.ActiveInHierarchy, button.Name + " is not on screen");
+        Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
+
+    /// <summary>From home into a fight with the opponent held still (it neither walks nor punches), one frame in.</summary>
+    public void Fight()
+    {
+        Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
+        Game.state = Game.States.Playing;
+        Host.Step();
+    }
+}
