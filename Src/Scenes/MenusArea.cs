@@ -29,7 +29,8 @@ public static class MenusArea
     public static void BuildScreens(Canvas canvas, Game game)
     {
         game.menuHome = BuildHome(canvas.Transform);
-        FarmPanel.Build(canvas.Transform, game.menuHome);
+        var backKey = game.Scene.FindObjectOfType<BackKey>()!;
+        backKey.RegisterOverlay(FarmPanel.Build(canvas.Transform, game.menuHome).bBack);
         game.menuGame = BuildFight(canvas.Transform);
         game.menuLose = BuildLose(canvas.Transform);
         game.menuWin = BuildWin(canvas.Transform);

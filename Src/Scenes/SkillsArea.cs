@@ -153,6 +153,7 @@ public static class SkillsArea
         browser.contentSlots = content.Transform;
         browser.buttonClose = MenusArea.Button(l, "bClose", "", new Vector2(490f, 285f), new Vector2(120f, 120f), MenusArea.Ink, "Cross", "Select");
         browser.buttonClose.OnClick.AddListener(() => list.SceneObject.SetActive(false));
+        scene.FindObjectOfType<BackKey>()!.RegisterOverlay(browser.buttonClose);
         var view = list.SceneObject.AddComponent<UIAbilitiesList>();
         view.browser = browser;
         view.skills = manager;
@@ -207,6 +208,7 @@ public static class SkillsArea
         Label(c, "Hint", "Equip it on a button in SKILLS", new Vector2(0f, -270f), 40f, MenusArea.Muted);
         notif.bQuit = MenusArea.Button(c, "bQuit", "GOT IT", new Vector2(0f, -410f), new Vector2(520f, 170f), MenusArea.Green, "Check", "Select");
         notif.bQuit.OnClick.AddListener(() => notif._Show(false));
+        card.SceneObject.Scene.FindObjectOfType<BackKey>()!.RegisterOverlay(notif.bQuit);
     }
 
     private static void Follow(SceneObject ui, Transform target, Vector2 screenOffset)

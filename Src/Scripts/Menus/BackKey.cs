@@ -2,14 +2,27 @@ using Korvex.Engine;
 
 namespace Korvex;
 
-/// <summary>Esc runs the back action of the screen on show.</summary>
+/// <summary>Esc closes the panel on top (an announcement card, a list, the idle farm), else runs the back action of the screen on show.</summary>
 public sealed class BackKey : KQBehaviour
 {
+    // Close buttons of the panels that open over a screen, in the order they draw: the last one lies on top.
+    private readonly List<Button> _overlayCloses = new();
+
+    /// <summary>Lets Esc press <paramref name="close"/> while its panel is on show, before the screen's own back action.</summary>
+    public void RegisterOverlay(Button close) => _overlayCloses.Add(close);
+
     protected override void Update()
     {
         if (!Scene.Input.GetKeyDown(Key.Escape) || game is null)
         {
             return;
+        }
+        for (var i = _overlayCloses.Count - 1; i >= 0; i--)
+        {
+            if (AMenu.Press(_overlayCloses[i]))
+            {
+                return;
+            }
         }
         ShownMenu()?.OnBack();
     }

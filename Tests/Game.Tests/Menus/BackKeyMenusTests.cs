@@ -13,12 +13,16 @@ public class BackKeyMenusTests
     }
 
     [Fact]
-    public void Esc_closes_the_settings_and_leaves_the_skill_grid_for_the_board()
+    public void Esc_closes_the_new_ability_card_then_the_settings_and_leaves_the_skill_grid_for_the_board()
     {
         var f = MenusFixture.Start();
         f.Data.SetNbLevelWin(5);
         var home = f.Game.menuHome;
         var settings = KQBehaviour.kqManager.settingManager;
+        var notification = f.Scene.FindObjectOfType<UINotifSkillUnlocked>(includeInactive: true)!;
+        Assert.True(notification.isShown);
+        Esc(f);
+        Assert.False(notification.isShown);
         f.Tap(home.bSetting);
         Assert.True(settings.IsShown);
 
@@ -73,5 +77,44 @@ public class BackKeyMenusTests
         f.CloseInterstitial();
         Assert.Equal(Game.States.Home, f.Game.state);
         Assert.False(panel.hasStolen);
+    }
+
+    [Theory]
+    [InlineData("farm")]
+    [InlineData("abilities")]
+    [InlineData("notification")]
+    public void Esc_closes_the_panel_open_over_the_home_screen_and_nothing_more(string panel)
+    {
+        var f = MenusFixture.Start();
+        f.Data.SetNbLevelWin(7);
+        var home = f.Game.menuHome;
+        var notification = f.Scene.FindObjectOfType<UINotifSkillUnlocked>(includeInactive: true)!;
+        SceneObject shown;
+        switch (panel)
+        {
+            case "farm":
+                f.Tap(home.bAfkFarm);
+                shown = home.abAfkFarm!;
+                break;
+            case "abilities":
+                f.Tap(home.bSkills);
+                f.Host.StepSeconds(0.5f);
+                f.Tap(f.Scene.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.Name == "bAbilities"));
+                shown = f.Scene.FindObjectOfType<UIAbilitiesList>(includeInactive: true)!.SceneObject;
+                break;
+            default:
+                notification._UpdateNotif(RobotAbility.Guard);
+                shown = notification.SceneObject;
+                break;
+        }
+        Assert.True(shown.ActiveInHierarchy);
+        var subMenu = home._currentSubMenu;
+
+        Esc(f);
+
+        Assert.False(shown.ActiveInHierarchy);
+        Assert.True(home.SceneObject.ActiveSelf);
+        Assert.Equal(subMenu, home._currentSubMenu);
+        Assert.Equal(Game.States.Home, f.Game.state);
     }
 }
