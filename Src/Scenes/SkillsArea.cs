@@ -134,7 +134,7 @@ public static class SkillsArea
     private static void BuildAbilitiesList(Scene scene, Transform screen, ManagerMenuSkills manager)
     {
         scene.Content.RegisterTemplate(SlotTemplatePath, BuildSlot);
-        var open = MenusArea.Button(screen, "bAbilities", "ABILITIES", new Vector2(0f, -935f), new Vector2(420f, 150f), MenusArea.Purple, "Star", "Select");
+        var open = MenusArea.Button(screen, "bAbilities", "ABILITIES", new Vector2(0f, -935f), new Vector2(500f, 150f), MenusArea.Purple, "Star", "Select");
 
         var list = MenusArea.Panel(screen, "AbilitiesList", new Vector2(0f, -430f), new Vector2(1160f, 720f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
         list.GetComponent<Image>()!.RaycastTarget = true;
