@@ -238,7 +238,8 @@ public sealed class TutorialManager : KQBehaviour
         FingerLoop(from, to);
     }
 
-    // Grow above A (following it), jump above B, shrink; again and again until stopped.
+    // Grow above A (following it), jump above B, shrink; again and again until stopped. One endless timeline:
+    // a new sequence per pass would allocate every 1.2 s while the lesson waits.
     private void FingerLoop(Transform a, Transform b)
     {
         var finger = _fingerPointer!.Transform;
@@ -260,7 +261,7 @@ public sealed class TutorialManager : KQBehaviour
         }));
         s.Append(finger.TweenJump(b.Position + lift, 1.5f, 1, 0.6f));
         s.Append(finger.TweenScale(0f, 0.2f));
-        s.OnComplete(() => FingerLoop(a, b));
+        s.SetLoops(-1);
     }
 
     private void StopFinger() => _fingerPointer?.Transform.KillTweens();

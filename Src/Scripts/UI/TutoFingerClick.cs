@@ -13,6 +13,7 @@ public sealed class TutoFingerClick : KQBehaviour
     public SceneObject? _click;
     public float _angleMax = -20f;
 
+    // One endless timeline built per showing: a new sequence per press would allocate while the hint waits.
     protected override void OnEnable()
     {
         if (_finger is null)
@@ -24,29 +25,15 @@ public sealed class TutoFingerClick : KQBehaviour
         var s = Scene.Tweens.Sequence().SetTarget(f);
         s.Append(f.TweenRotateLocal(new Vector3(0f, 0f, _angleMax), TILT_DURATION).SetEase(Ease.OutQuart));
         s.Append(f.TweenRotateLocal(Vector3.Zero, TILT_DURATION).SetEase(Ease.InQuart));
-        s.OnComplete(Press);
+        s.AppendCallback(() => _click?.SetActive(true));
+        s.AppendInterval(PAUSE);
+        s.AppendCallback(() => _click?.SetActive(false));
+        s.SetLoops(-1);
     }
 
     protected override void OnDisable()
     {
         _finger?.Transform.KillTweens();
         _click?.Transform.KillTweens();
-    }
-
-    private void Press()
-    {
-        _click?.SetActive(true);
-        Cycle();
-    }
-
-    private void Cycle()
-    {
-        var f = _finger!.Transform;
-        var s = Scene.Tweens.Sequence().SetTarget(f);
-        s.AppendInterval(PAUSE);
-        s.AppendCallback(() => _click?.SetActive(false));
-        s.Append(f.TweenRotateLocal(new Vector3(0f, 0f, _angleMax), TILT_DURATION).SetEase(Ease.OutQuart));
-        s.Append(f.TweenRotateLocal(Vector3.Zero, TILT_DURATION).SetEase(Ease.InQuart));
-        s.OnComplete(Press);
     }
 }
