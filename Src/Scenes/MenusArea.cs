@@ -201,9 +201,10 @@ public static class MenusArea
         level.Bold = true;
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
         LootCard(b, new Vector2(0f, 250f));
-        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -380f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
-        menu.bRetry = Button(b, "bRetry", "RETRY", new Vector2(0f, -620f), new Vector2(640f, 170f), Blue, null, null);
-        menu.bNext = Button(b, "bNext", "STEAL A PART", new Vector2(0f, -850f), new Vector2(640f, 160f), Purple, "Star", "Select");
+        // The three choices sit above the fight's control panel, which stays in view behind the screen.
+        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -220f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
+        menu.bRetry = Button(b, "bRetry", "RETRY", new Vector2(0f, -460f), new Vector2(640f, 170f), Blue, null, null);
+        menu.bNext = Button(b, "bNext", "STEAL A PART", new Vector2(0f, -690f), new Vector2(640f, 160f), Purple, "Star", "Select");
         menu.baseUI = baseUI.SceneObject;
         return menu;
     }
@@ -260,9 +261,9 @@ public static class MenusArea
         var panel = rect.SceneObject.AddComponent<UIAB_Loot>();
         panel._dummyManager = manager;
         var p = rect.Transform;
-        Panel(p, "TopBand", new Vector2(0f, 1180f), new Vector2(1248f, 420f), Ink);
-
+        // The band goes with the invitation it frames, so no empty band stays once the steal starts.
         var invite = UiFactory.Rect(p, "tStealYourOpponent", new Vector2(0f, 1150f), new Vector2(1200f, 260f));
+        Panel(invite.Transform, "TopBand", new Vector2(0f, 30f), new Vector2(1248f, 420f), Ink);
         Title(invite.Transform, "STEAL A PART!", new Vector2(0f, 40f), Yellow, 110f);
         Label(invite.Transform, "Hint", "Watch a video: the light stops on one of its parts", new Vector2(0f, -80f), new Vector2(1100f, 60f), 36f, Color.White);
         panel.tStealYourOpponent = invite.SceneObject;
