@@ -22,10 +22,9 @@ public sealed class SaveFailureNotice : Component
         var canvas = UiFactory.Canvas(scene, "SaveFailureNotice", SORT_ORDER);
         var notice = canvas.SceneObject.AddComponent<SaveFailureNotice>();
         var rect = UiFactory.Rect(canvas.Transform, "Banner", new Vector2(0f, 1284f), new Vector2(1000f, 104f));
-        UiFactory.Image(rect, Backdrop).RaycastTarget = false;
+        UiFactory.PassiveImage(rect, Backdrop);
         var text = UiFactory.Label(rect.Transform, "Message", MESSAGE, 58f, Vector2.Zero, new Vector2(960f, 100f), Color.White);
         text.Bold = true;
-        text.RaycastTarget = false;
         notice.banner = rect.SceneObject;
         notice.banner.SetActive(false);
         return notice;

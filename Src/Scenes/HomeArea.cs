@@ -55,7 +55,6 @@ public static class HomeArea
         back.Sprite = "Panel";
         var label = UiFactory.Label(rect.Transform, "Text", "", 50f, Vector2.Zero, new Vector2(1020f, 120f), Color.FromHex("#FFD166"));
         label.Bold = true;
-        label.RaycastTarget = false;
         var notice = rect.SceneObject.AddComponent<HomeNotice>();
         notice.label = label;
         notice.group = rect.SceneObject.AddComponent<CanvasGroup>();

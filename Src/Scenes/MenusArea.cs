@@ -334,9 +334,8 @@ public static class MenusArea
     internal static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
     {
         var rect = UiFactory.Rect(parent, name, position, size);
-        var image = UiFactory.Image(rect, color);
+        var image = UiFactory.PassiveImage(rect, color);
         image.Sprite = "Panel";
-        image.RaycastTarget = false;
         return rect;
     }
 

@@ -226,10 +226,6 @@ public static class SkillsArea
         }
     }
 
-    private static Text Label(Transform parent, string name, string value, Vector2 position, float fontSize, Color color)
-    {
-        var text = UiFactory.Label(parent, name, value, fontSize, position, new Vector2(1100f, fontSize * 1.4f), color);
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(Transform parent, string name, string value, Vector2 position, float fontSize, Color color) =>
+        UiFactory.Label(parent, name, value, fontSize, position, new Vector2(1100f, fontSize * 1.4f), color);
 }

@@ -97,9 +97,8 @@ public static class AbilityButtonLooks
     {
         var rect = UiFactory.Rect(screen, name, Vector2.Zero, size);
         rect.SceneObject.AddComponent<UiWorldAnchor>().target = target;
-        var image = UiFactory.Image(rect, color);
+        var image = UiFactory.PassiveImage(rect, color);
         image.Sprite = sprite;
-        image.RaycastTarget = false;
         image.PreserveAspect = true;
         return image;
     }

@@ -31,7 +31,6 @@ public static class ForgeSlotUi
         ring.Sprite = "Ring";
         var label = UiFactory.Label(hint.Transform, "Name", name.ToUpperInvariant(), 30f, Vector2.Zero, new Vector2(130f, 50f), Color.White);
         label.Bold = true;
-        label.RaycastTarget = false;
         forge.icon = ring;
     }
 

@@ -91,8 +91,7 @@ public static class SkillLabLooks
         var anchor = rect.SceneObject.AddComponent<UiWorldAnchor>();
         anchor.target = c;
         anchor.worldOffset = new Vector3(0f, ChipTop * ManagerMenuSkills.CHIP_SCALE, 0f);
-        var icon = UiFactory.Image(rect, Color.White);
-        icon.RaycastTarget = false;
+        var icon = UiFactory.PassiveImage(rect, Color.White);
         icon.PreserveAspect = true;
         icon.Enabled = false;
         chip.iIcon = icon;

@@ -128,7 +128,6 @@ public sealed class TierBadges : KQBehaviour
         ring.Sprite = "Ring";
         var label = UiFactory.Label(rect.Transform, "Tier", Labels[0], fontSize, Vector2.Zero, badgeSize, textColor);
         label.Bold = true;
-        label.RaycastTarget = false;
         rect.SceneObject.SetActive(false);
         return new Badge(rect, label, ring);
     }

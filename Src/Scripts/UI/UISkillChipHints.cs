@@ -54,7 +54,6 @@ public sealed class UISkillChipHints : KQBehaviour
     {
         var text = UiFactory.Label(layer!, "ChipHint", value, fontSize, Vector2.Zero, new Vector2(220f, fontSize * 1.4f), color);
         text.Bold = true;
-        text.RaycastTarget = false;
         var anchor = text.SceneObject.AddComponent<UiWorldAnchor>();
         anchor.target = chip;
         anchor.worldOffset = new Vector3(0f, SkillLabLooks.ChipTop * ManagerMenuSkills.CHIP_SCALE, 0f);
