@@ -24,9 +24,6 @@ public class TutorialManagerTests
 
     private static Vector3 Above(MergeGridObject obj) => obj.Transform.Position + new Vector3(0f, TutorialManager.FINGER_HEIGHT, 0f);
 
-    private static Vector2 BinScreen(HomeFixture home) =>
-        home.Board.ScreenOfWorld(home.Bin._detectionOrigin!.Position - new Vector3(0f, TrashBinLooks.MouthHeight, 0f));
-
     /// <summary>Through a fight and back home: the loot spawn ends and the merge lesson may start.</summary>
     private static void ReturnHome(HomeFixture home)
     {
@@ -56,7 +53,7 @@ public class TutorialManagerTests
         Assert.True(Vector3.Distance(Above(resource), Finger.Transform.Position) < 0.05f, "the loop did not start again");
 
         // Trashing is refused: the resource dropped at the bin goes back to its cell.
-        home.Board.DragToScreen((2, 2), BinScreen(home));
+        home.Board.DragToScreen((2, 2), home.BinScreen);
         Assert.Same(resource, home.Board.At(2, 2));
     }
 

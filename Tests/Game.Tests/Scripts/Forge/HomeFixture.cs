@@ -44,6 +44,9 @@ public sealed class HomeFixture
 
     public Vector2 ScreenOfSlot(SkeletonPart part) => Board.ScreenOfWorld(Slot(part).Transform.Position + new Vector3(0f, 0.5f, 0f));
 
+    /// <summary>The trash bin's mouth on screen, where a dragged object is in its reach.</summary>
+    public Vector2 BinScreen => Board.ScreenOfWorld(Bin._detectionOrigin!.Position - new Vector3(0f, TrashBinLooks.MouthHeight, 0f));
+
     public string? Stored => ADataManager.HasKey(ForgeManager.SAVE_KEY) ? ADataManager.GetString(ForgeManager.SAVE_KEY) : null;
 
     /// <summary>Drags the object of a cell onto a forge slot and lets the animations finish.</summary>

@@ -5,9 +5,6 @@ namespace Korvex.Tests.Scripts.Forge;
 
 public class TrashBinTests
 {
-    private static Vector2 BinScreen(HomeFixture home) =>
-        home.Board.ScreenOfWorld(home.Bin._detectionOrigin!.Position - new Vector3(0f, TrashBinLooks.MouthHeight, 0f));
-
     private static float LidAngleTo(HomeFixture home, Transform pose) =>
         MathUtil.Angle(home.Bin._movableLid!.Rotation, pose.Rotation);
 
@@ -55,7 +52,7 @@ public class TrashBinTests
         var opened = new List<MergeGridObject?>();
         home.Bin.onDetectValidItemToTrash += opened.Add;
 
-        Hold(home, (4, 0), BinScreen(home));
+        Hold(home, (4, 0), home.BinScreen);
         Assert.True(home.Bin.hasDetectedObject);
         Assert.True(LidAngleTo(home, home.Bin._posLidOpen!) < 1f);
         Assert.Equal(new MergeGridObject?[] { obj }, opened);
@@ -85,11 +82,11 @@ public class TrashBinTests
         var reports = new List<MergeGridObject?>();
         home.Bin.onDetectValidItemToTrash += reports.Add;
 
-        Hold(home, (3, 1), BinScreen(home));
+        Hold(home, (3, 1), home.BinScreen);
         var back = board.ScreenOf(3, 1);
         for (var i = 1; i <= 12; i++)
         {
-            board.Host.Move(Vector2.Lerp(BinScreen(home), back, i / 12f));
+            board.Host.Move(Vector2.Lerp(home.BinScreen, back, i / 12f));
             board.Host.Step();
         }
         board.Host.StepSeconds(0.4f);
@@ -112,7 +109,7 @@ public class TrashBinTests
         var obj = board.Grid.Add(MergeFamily.Resource, 1, 4, 0)!;
         home.Bin.SetCanTrash(false);
 
-        Hold(home, (4, 0), BinScreen(home));
+        Hold(home, (4, 0), home.BinScreen);
         Assert.False(home.Bin.isTrashShown);
         Assert.False(home.Bin.hasDetectedObject);
         board.Host.Release();
@@ -134,7 +131,7 @@ public class TrashBinTests
         Assert.Equal(1f, menu.Alpha, 3);
         for (var i = 1; i <= 12; i++)
         {
-            board.Host.Move(Vector2.Lerp(board.ScreenOf(2, 5), BinScreen(home), i / 12f));
+            board.Host.Move(Vector2.Lerp(board.ScreenOf(2, 5), home.BinScreen, i / 12f));
             board.Host.Step();
         }
         board.Host.StepSeconds(0.3f);
