@@ -64,18 +64,16 @@ internal sealed class SpriteCanvas
             var c = _pixels[i];
             var a = c.W;
             var rgb = a > 0f ? new Vector3(c.X, c.Y, c.Z) / a : Vector3.Zero;
-            bytes[(i * 4) + 0] = ToByte(rgb.X);
-            bytes[(i * 4) + 1] = ToByte(rgb.Y);
-            bytes[(i * 4) + 2] = ToByte(rgb.Z);
-            bytes[(i * 4) + 3] = ToByte(a);
+            bytes[(i * 4) + 0] = ColorExtensions.ToByte(rgb.X);
+            bytes[(i * 4) + 1] = ColorExtensions.ToByte(rgb.Y);
+            bytes[(i * 4) + 2] = ColorExtensions.ToByte(rgb.Z);
+            bytes[(i * 4) + 3] = ColorExtensions.ToByte(a);
         }
         return bytes;
     }
 
     /// <summary>Alpha of one pixel (0 to 1), for checks.</summary>
     public float AlphaAt(float x, float y) => _pixels[((int)(y * (Size - 1)) * Size) + (int)(x * (Size - 1))].W;
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     // Pixels are kept premultiplied, so layering is a plain "over".
     private static void Blend(ref Vector4 dst, Vector4 straight)
