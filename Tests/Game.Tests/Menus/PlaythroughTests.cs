@@ -7,8 +7,6 @@ namespace Korvex.Tests.Menus;
 /// <summary>The whole loop from a fresh save, driven by taps on the screens' buttons and a held drag in the fights.</summary>
 public class PlaythroughTests
 {
-    private static readonly Vector2 TouchCentre = new(624f, 1300f);
-
     /// <summary>Taps the button, then sits through an interstitial if one opened.</summary>
     private static void Go(MenusFixture f, Button button)
     {
@@ -24,16 +22,7 @@ public class PlaythroughTests
     private static Game.States Fight(MenusFixture f, bool flee = false)
     {
         Assert.Equal(Game.States.Playing, f.Game.state);
-        var x = flee ? -200f : 200f;
-        f.Host.Press(TouchCentre);
-        f.Host.Step();
-        for (var frame = 0; f.Game.state == Game.States.Playing && frame < 60 * 180; frame++)
-        {
-            f.Host.Move(TouchCentre + new Vector2(frame % 2 == 0 ? x : x - 1f, 0f));
-            f.Host.Step();
-        }
-        f.Host.Release();
-        f.Host.Step();
+        f.SteerToTheEnd(flee);
         Assert.NotEqual(Game.States.Playing, f.Game.state);
         return f.Game.state;
     }

@@ -9,7 +9,6 @@ namespace Korvex.Tests.Scenes;
 public class FirstPlayTests
 {
     private static readonly DateTime Start = new(2026, 5, 6, 18, 0, 0, DateTimeKind.Utc);
-    private static readonly Vector2 TouchCentre = new(624f, 1300f);
 
     private static Vector2 Cell(MenusFixture f, int x, int y) => f.Host.ScreenOf(f.Board.gridParent.Position + new Vector3(x, 0f, y));
 
@@ -37,20 +36,6 @@ public class FirstPlayTests
         return cells;
     }
 
-    // Holds the stick toward the opponent until the fight ends.
-    private static void FightToTheEnd(MenusFixture f)
-    {
-        f.Host.Press(TouchCentre);
-        f.Host.Step();
-        for (var frame = 0; f.Game.state == Game.States.Playing && frame < 60 * 120; frame++)
-        {
-            f.Host.Move(TouchCentre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
-            f.Host.Step();
-        }
-        f.Host.Release();
-        f.Host.Step();
-    }
-
     [Fact]
     public void A_first_play_from_a_fresh_save_learns_to_equip_wins_learns_to_merge_and_later_collects_the_farm()
     {
@@ -73,7 +58,7 @@ public class FirstPlayTests
         f.Tap(home.bPlay);
         f.CloseInterstitial();
         Assert.Equal(Game.States.Playing, f.Game.state);
-        FightToTheEnd(f);
+        f.SteerToTheEnd();
         Assert.Equal(Game.States.Win, f.Game.state);
         Assert.Equal(2, f.Data.GetLevel());
 
