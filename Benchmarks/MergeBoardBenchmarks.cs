@@ -39,7 +39,7 @@ public class MergeBoardBenchmarks
         _host.Press(_from);
         _host.Step();
         // Warm every path (hover on and off each object) before measuring.
-        for (var i = 0; i < 240; i++)
+        for (var i = 0; i < BackAndForth.WarmUpFrames; i++)
         {
             DragFrame();
         }
@@ -48,9 +48,8 @@ public class MergeBoardBenchmarks
     [Benchmark(Description = "one frame of dragging over a full 5x7 board")]
     public void DragFrame()
     {
-        // 60 frames from one corner to the other, then back: the hovered object changes every few frames.
-        var t = (_frame % 120) / 60f;
-        _host.Move(Vector2.Lerp(_from, _to, t <= 1f ? t : 2f - t));
+        // From one corner to the other and back: the hovered object changes every few frames.
+        _host.Move(BackAndForth.At(_from, _to, _frame));
         _host.Step();
         _frame++;
     }

@@ -31,7 +31,7 @@ public class SkillBoardBenchmarks
         _to = _host.ScreenOf(skills._arrButtons[1]!.Transform.Position) + new Vector2(200f, 0f);
         _host.Press(_from);
         _host.Step();
-        for (var i = 0; i < 240; i++)
+        for (var i = 0; i < BackAndForth.WarmUpFrames; i++)
         {
             DragFrame();
         }
@@ -40,8 +40,7 @@ public class SkillBoardBenchmarks
     [Benchmark(Description = "one frame of dragging a chip over the skill buttons")]
     public void DragFrame()
     {
-        var t = (_frame % 120) / 60f;
-        _host.Move(Vector2.Lerp(_from, _to, t <= 1f ? t : 2f - t));
+        _host.Move(BackAndForth.At(_from, _to, _frame));
         _host.Step();
         _frame++;
     }
