@@ -6,9 +6,11 @@ namespace Korvex.Tests;
 /// <summary>The main scene with the shipped content, at home after its first frame: what the game fixtures build on.</summary>
 public abstract class ShippedGame
 {
-    protected ShippedGame(GameHostOptions? options)
+    /// <param name="prepare">Runs before the scene is built, e.g. to put a catalogue of the test's own in place.</param>
+    protected ShippedGame(GameHostOptions? options, Action<ContentStore>? prepare = null)
     {
         Host = new GameHost(options ?? new GameHostOptions());
+        prepare?.Invoke(Host.Scene.Content);
         MainScene.Load(Host.Scene);
         Host.Step();
     }

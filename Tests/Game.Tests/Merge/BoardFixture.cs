@@ -7,29 +7,26 @@ namespace Korvex.Tests.Merge;
 /// The main scene with the shipped content (catalogue, looks, sounds), run to its first frame, with helpers to
 /// touch cells of the home board through the real camera, gestures and touch controller.
 /// </summary>
-public sealed class BoardFixture
+public sealed class BoardFixture : ShippedGame
 {
+    private static readonly Vector2 ReferenceScreen = new(1248f, 2688f);
+
     private BoardFixture(Action<ContentStore>? prepare, IPreferences? preferences, Vector2? screen)
+        : base(Options(preferences, screen ?? ReferenceScreen), prepare)
     {
-        var size = screen ?? new Vector2(1248f, 2688f);
-        Host = new GameHost(new GameHostOptions { Preferences = preferences, ScreenWidth = size.X, ScreenHeight = size.Y });
-        prepare?.Invoke(Host.Scene.Content);
-        MainScene.Load(Host.Scene);
-        Host.Step();
         Grid = Host.Scene.FindObjectOfType<MergeGrid>()!;
         Cursor = Grid.GetComponent<MergeGridCursor>()!;
         Grid.onIsDirty += _ => DirtyReports++;
     }
-
-    public GameHost Host { get; }
-
-    public Scene Scene => Host.Scene;
 
     public MergeGrid Grid { get; }
 
     public MergeGridCursor Cursor { get; }
 
     public int DirtyReports { get; set; }
+
+    private static GameHostOptions Options(IPreferences? preferences, Vector2 screen) =>
+        new() { Preferences = preferences, ScreenWidth = screen.X, ScreenHeight = screen.Y };
 
     /// <param name="prepare">Runs before the scene is built, e.g. to put a catalogue of the test's own in place.</param>
     /// <param name="screen">The game's screen in pixels; the reference 1248 x 2688 when not given.</param>
@@ -70,6 +67,4 @@ public sealed class BoardFixture
         Host.Drag(ScreenOf(from.X, from.Y), to, frames: 12);
         Host.StepSeconds(0.5f);
     }
-
-    public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
 }
