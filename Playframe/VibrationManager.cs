@@ -22,7 +22,8 @@ public sealed class VibrationManager
 
     public void MediumImpact(float delta = 0.03f, string key = "")
     {
-        if (_config.Vibration && _settings.Vibration && _guard.TryStart(MEDIUM_IMPACT, key, delta))
+        // Without a motor the impulse is a log line, written in development runs only.
+        if (_config.Vibration && _settings.Vibration && _guard.TryStart(MEDIUM_IMPACT, key, delta) && _log.IsTestBuild)
         {
             _log.Info("[VIBRATION] MEDIUM IMPACT");
         }

@@ -45,13 +45,17 @@ public class KQManagerTests
         Assert.Equal(first ? 1 : 0, prefs.GetInt("AB_Test1"));
     }
 
+    // The desktop has no motor: a vibration shows as a log line, in development runs only, so a player's console
+    // is not filled with one line per blow.
     [Theory]
-    [InlineData(true, true, 1)]
-    [InlineData(false, true, 0)]
-    [InlineData(true, false, 0)]
-    public void Vibration_is_honoured_only_when_on_in_configuration_and_settings(bool configOn, bool settingOn, int lines)
+    [InlineData(true, true, true, 1)]
+    [InlineData(false, true, true, 0)]
+    [InlineData(true, false, true, 0)]
+    [InlineData(true, true, false, 0)]
+    public void Vibration_is_honoured_only_when_on_in_configuration_and_settings(bool configOn, bool settingOn, bool testBuild, int lines)
     {
         var t = TestGame.Start();
+        t.Host.Scene.Log.IsTestBuild = testBuild;
         t.Services.kqConfig.Vibration = configOn;
         t.Services.settingManager.Vibration = settingOn;
 
