@@ -105,8 +105,11 @@ public sealed class GameHost
 
     public void Release(Vector2 screenPosition) => Input.ReleasePointer(screenPosition);
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames and releases.</summary>
-    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves to <paramref name="to"/> over <paramref name="frames"/> frames,
+    /// rests there <paramref name="holdFrames"/> frames and releases.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10, int holdFrames = 0)
     {
         Press(from);
         Step();
@@ -115,6 +118,7 @@ public sealed class GameHost
             Move(Vector2.Lerp(from, to, i / (float)frames));
             Step();
         }
+        Step(holdFrames);
         Release(to);
         Step();
     }

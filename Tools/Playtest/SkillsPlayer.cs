@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvex.Engine;
 
 namespace Korvex.Playtest;
@@ -82,16 +81,7 @@ public sealed class SkillsPlayer
         }
         var from = _touches.ScreenOf(chip.Transform.Position);
         var to = _touches.ScreenOf(button.Transform.Position);
-        _touches.Press(from);
-        _touches.Frame();
-        for (var i = 1; i <= DRAG_FRAMES; i++)
-        {
-            _touches.MoveTo(Vector2.Lerp(from, to, i / (float)DRAG_FRAMES));
-            _touches.Frame();
-        }
-        _touches.Host.Step(HOVER_FRAMES);
-        _touches.Host.Release(to);
-        _touches.Frame();
+        _touches.Host.Drag(from, to, DRAG_FRAMES, HOVER_FRAMES);
         _touches.Wait(0.5f);
         if (button.robotAbilityAssigned == ability)
         {

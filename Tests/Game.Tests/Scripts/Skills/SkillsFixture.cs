@@ -68,18 +68,8 @@ public sealed class SkillsFixture : ShippedGame
     /// <summary>Presses on the chip of <paramref name="ability"/>, drags it to <paramref name="to"/> and lets go there.</summary>
     public void DragChip(RobotAbility ability, Vector2 to)
     {
-        var from = ScreenOf(ChipObject(ability).Transform);
-        Host.Press(from);
-        Host.Step();
-        for (var i = 1; i <= 12; i++)
-        {
-            Host.Move(Vector2.Lerp(from, to, i / 12f));
-            Host.Step();
-        }
         // A few frames over the target, so the hovered button is found before the release.
-        Host.Step(3);
-        Host.Release(to);
-        Host.Step();
+        Host.Drag(ScreenOf(ChipObject(ability).Transform), to, frames: 12, holdFrames: 3);
     }
 
     public void DragChipToButton(RobotAbility ability, int button) => DragChip(ability, ScreenOf(Button(button).Transform));
