@@ -11,6 +11,10 @@ public sealed partial class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
+    // Subsets of _components in the same order, so a frame walks only what it can run: most components of a big
+    // scene step nothing, and most of those not started yet sit on hidden objects.
+    private readonly List<Component> _stepped = new();
+    private readonly List<Component> _unstarted = new();
     private readonly List<Component> _pendingAdd = new();
     private readonly List<ISceneSystem> _systems = new();
     private List<Component>? _build;
@@ -546,37 +550,56 @@ public sealed partial class Scene
             {
                 continue;
             }
-            var lo = 0;
-            var hi = _components.Count;
-            while (lo < hi)
+            InsertInOrder(_components, c);
+            if (c.Steps != 0)
             {
-                var mid = (lo + hi) >> 1;
-                if (Compare(_components[mid], c) <= 0)
-                {
-                    lo = mid + 1;
-                }
-                else
-                {
-                    hi = mid;
-                }
+                InsertInOrder(_stepped, c);
             }
-            _components.Insert(lo, c);
+            if (!c.Started)
+            {
+                InsertInOrder(_unstarted, c);
+            }
         }
         _pendingAdd.Clear();
     }
 
+    private static void InsertInOrder(List<Component> list, Component c)
+    {
+        var lo = 0;
+        var hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (Compare(list[mid], c) <= 0)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        list.Insert(lo, c);
+    }
+
     private void RunStarts()
     {
-        var count = _components.Count;
+        var count = _unstarted.Count;
+        var started = false;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _unstarted[i];
             if (c.Started || !c.IsActiveAndEnabled)
             {
                 continue;
             }
             c.Started = true;
+            started = true;
             Run(c, FrameStep.Start);
+        }
+        if (started)
+        {
+            _unstarted.RemoveAll(static c => c.Started);
         }
     }
 
@@ -611,10 +634,10 @@ public sealed partial class Scene
             FrameStep.Update => FrameSteps.Update,
             _ => FrameSteps.LateUpdate,
         };
-        var count = _components.Count;
+        var count = _stepped.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _stepped[i];
             if ((c.Steps & flag) != 0 && c.Started && c.IsActiveAndEnabled)
             {
                 Run(c, step);
@@ -732,6 +755,8 @@ public sealed partial class Scene
         }
         _componentsDirty = false;
         _components.RemoveAll(static c => c.IsDestroyed);
+        _stepped.RemoveAll(static c => c.IsDestroyed);
+        _unstarted.RemoveAll(static c => c.IsDestroyed);
         _pendingAdd.RemoveAll(static c => c.IsDestroyed);
     }
 
