@@ -29,6 +29,11 @@ public sealed class AbAfkFarm : KQBehaviour
     // The whole seconds the countdown shows, so its text is made once a second, not every frame.
     private long _shownSeconds = long.MinValue;
 
+    // Each countdown text of an interval up to an hour, made the first time it shows: the panel then counts down
+    // without allocating.
+    private const int CachedCountdownSeconds = 3600;
+    private string?[]? _countdownTexts;
+
     public bool IsFarmFull => stockedResourceIndexes.Count >= stockVisuals.Count;
 
     public bool IsFarmEmpty => stockedResourceIndexes.Count == 0;
@@ -185,8 +190,18 @@ public sealed class AbAfkFarm : KQBehaviour
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            tTimeBeforeResource.Value = left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+            tTimeBeforeResource.Value = CountdownText(left, seconds);
         }
+    }
+
+    private string CountdownText(TimeSpan left, long seconds)
+    {
+        _countdownTexts ??= new string?[Math.Min((int)MathF.Ceiling(MinBetweenResources * 60f), CachedCountdownSeconds) + 1];
+        if (seconds < 0 || seconds >= _countdownTexts.Length)
+        {
+            return left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        }
+        return _countdownTexts[seconds] ??= left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
     // A due time beyond one interval from now means the clock was set back: counted as now, so the farm neither
