@@ -58,6 +58,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_on_a_hidden_object_starts_once_when_shown_and_then_updates_in_priority_order()
+    {
+        lock (Calls)
+        {
+            Calls.Clear();
+            var host = new GameHost();
+            SceneObject hidden = null!;
+            host.LoadScene(s =>
+            {
+                s.CreateObject("a").AddComponent<Late>().Id = "late";
+                hidden = s.CreateObject("h");
+                hidden.SetActive(false);
+                hidden.AddComponent<Early>().Id = "early";
+            });
+            host.Step(3);
+            Calls.Clear();
+            hidden.SetActive(true);
+            Calls.Clear();
+            host.Step();
+            Assert.Equal(new[] { "early.Start", "early.Update", "late.Update" }, Calls);
+            hidden.SetActive(false);
+            hidden.SetActive(true);
+            Calls.Clear();
+            host.Step();
+            Assert.Equal(new[] { "early.Update", "late.Update" }, Calls);
+        }
+    }
+
+    [Fact]
     public void Components_added_at_run_time_are_created_and_enabled_at_once_and_destruction_waits_for_the_frame_end()
     {
         lock (Calls)
