@@ -94,6 +94,8 @@ public static class FarmPanel
         {
             var icon = UiFactory.PassiveImage(UiFactory.Fill(holder.Transform, "Tier" + tier), Color.White);
             icon.Sprite = LootUI.IconName(tier);
+            var corner = size * 0.38f;
+            TierBadge.Make(icon.Transform, "Badge", new Vector2(corner, -corner), new Vector2(size * 0.36f), size * 0.23f, TierBadge.BackColor, Color.White).Show(tier);
             icon.SceneObject.SetActive(false);
             visual.visuals.Add(icon.SceneObject);
         }

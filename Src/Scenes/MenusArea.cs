@@ -248,6 +248,7 @@ public static class MenusArea
             icon.Sprite = LootUI.IconName(0);
             loot.iloot.Add(marker);
             loot.ilootIcon.Add(icon);
+            loot.lootBadges.Add(TierBadge.Make(marker.Transform, "Badge", new Vector2(48f, -48f), new Vector2(62f), 40f, TierBadge.BackColor, Color.White));
         }
     }
 

@@ -73,4 +73,41 @@ public class SpriteRecipesTests
         Assert.Equal(6, catalogue.dictioAbilitiesData.Count);
         Assert.All(catalogue.dictioAbilitiesData.Values, d => Assert.True(sprites.ContainsKey(d.icon!), d.icon));
     }
+
+    public static TheoryData<int> ResourceTiers()
+    {
+        var data = new TheoryData<int>();
+        for (var tier = 0; tier < Korvex.ResourceLook.TierCount; tier++)
+        {
+            data.Add(tier);
+        }
+        return data;
+    }
+
+    // The loot recap and the farm show these gems; a player must find the same tier on the board by its colour.
+    [Theory]
+    [MemberData(nameof(ResourceTiers))]
+    public void A_loot_icon_is_mostly_the_colour_of_its_tier_on_the_board(int tier)
+    {
+        var recipe = SpriteRecipes.Build()[Korvex.LootUI.IconName(tier)];
+        var canvas = new SpriteCanvas(recipe.Size);
+        recipe.Paint(canvas);
+        var rgba = canvas.ToRgba();
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            if (rgba[i + 3] == 255)
+            {
+                var key = (rgba[i] << 16) | (rgba[i + 1] << 8) | rgba[i + 2];
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+        var dominant = counts.MaxBy(kv => kv.Value).Key;
+        var body = Korvex.ResourceLook.Of(tier).Body;
+
+        const int tolerance = 8;
+        Assert.InRange((dominant >> 16) & 255, ColorExtensions.ToByte(body.R) - tolerance, ColorExtensions.ToByte(body.R) + tolerance);
+        Assert.InRange((dominant >> 8) & 255, ColorExtensions.ToByte(body.G) - tolerance, ColorExtensions.ToByte(body.G) + tolerance);
+        Assert.InRange(dominant & 255, ColorExtensions.ToByte(body.B) - tolerance, ColorExtensions.ToByte(body.B) + tolerance);
+    }
 }

@@ -20,6 +20,10 @@ public sealed class LootUI : KQBehaviour
 
     public List<Image> iloot = new();
     public List<Image> ilootIcon = new();
+
+    /// <summary>The tier badge of each marker, numbered as on the board.</summary>
+    public List<TierBadge> lootBadges = new();
+
     public float tweenDuration = 0.75f;
 
     /// <summary>The icon sprite of a resource tier.</summary>
@@ -33,6 +37,10 @@ public sealed class LootUI : KQBehaviour
             return;
         }
         ilootIcon[lootIconIndex].Sprite = iconList[iconIndex];
+        if (lootIconIndex < lootBadges.Count)
+        {
+            lootBadges[lootIconIndex].Show(iconIndex);
+        }
     }
 
     public void UpdateSprite(List<int> playerLoots)

@@ -25,11 +25,11 @@ public sealed class TierBadges : KQBehaviour
 
     public Vector2 badgeSize = new(62f, 62f);
     public float fontSize = 40f;
-    public Color backColor = new(0.07f, 0.09f, 0.13f, 0.9f);
+    public Color backColor = TierBadge.BackColor;
     public Color textColor = Color.White;
 
     private static readonly string[] Labels = MakeLabels(64);
-    private readonly List<Badge> _badges = new();
+    private readonly List<TierBadge> _badges = new();
     private int _shown;
 
     /// <summary>Badges on show this frame.</summary>
@@ -103,12 +103,7 @@ public sealed class TierBadges : KQBehaviour
             return index;
         }
         var badge = _badges[index];
-        var label = LabelOf(tier);
-        if (!ReferenceEquals(badge.Label.Value, label))
-        {
-            badge.Label.Value = label;
-            badge.Ring.Color = ResourceLook.Of(tier).Body;
-        }
+        badge.Show(tier);
         var p = camera.WorldToScreenPoint(world + worldOffset);
         badge.Rect.Position = new Vector2(p.X, p.Y);
         if (!badge.Rect.SceneObject.ActiveSelf)
@@ -118,18 +113,11 @@ public sealed class TierBadges : KQBehaviour
         return index + 1;
     }
 
-    private Badge MakeBadge(int index)
+    private TierBadge MakeBadge(int index)
     {
-        var rect = UiFactory.Rect(layer!.Transform, "TierBadge" + index, Vector2.Zero, badgeSize);
-        var back = UiFactory.PassiveImage(rect, backColor);
-        back.Sprite = "Circle";
-        // The ring takes the tier's colour: a second cue beside the number.
-        var ring = UiFactory.PassiveImage(UiFactory.Fill(rect.Transform, "Ring"), ResourceLook.Of(0).Body);
-        ring.Sprite = "Ring";
-        var label = UiFactory.Label(rect.Transform, "Tier", Labels[0], fontSize, Vector2.Zero, badgeSize, textColor);
-        label.Bold = true;
-        rect.SceneObject.SetActive(false);
-        return new Badge(rect, label, ring);
+        var badge = TierBadge.Make(layer!.Transform, "TierBadge" + index, Vector2.Zero, badgeSize, fontSize, backColor, textColor);
+        badge.Rect.SceneObject.SetActive(false);
+        return badge;
     }
 
     private static string[] MakeLabels(int count)
@@ -141,6 +129,4 @@ public sealed class TierBadges : KQBehaviour
         }
         return labels;
     }
-
-    private readonly record struct Badge(RectTransform Rect, Text Label, Image Ring);
 }

@@ -61,7 +61,7 @@ public class LootTests
     }
 
     [Fact]
-    public void Each_drop_shows_its_tier_icon_and_a_tier_beyond_the_icons_is_refused()
+    public void Each_drop_shows_its_tier_icon_and_badge_and_a_tier_beyond_the_icons_is_refused()
     {
         var f = MenusFixture.Start();
         var loot = f.Game.menuWin.GetComponentInChildren<LootUI>(includeInactive: true)!;
@@ -73,6 +73,10 @@ public class LootTests
 
         Assert.Equal(LootUI.IconName(2), loot.ilootIcon[0].Sprite);
         Assert.Equal(LootUI.IconName(3), loot.ilootIcon[1].Sprite);
+        // Numbered as the board's badges: tier 2 reads "3".
+        Assert.Equal(TierBadges.LabelOf(2), loot.lootBadges[0].Label.Value);
+        Assert.Equal("4", loot.lootBadges[1].Label.Value);
+        Assert.Equal(ResourceLook.Of(3).Body, loot.lootBadges[1].Ring.Color);
         Assert.Equal(13, loot.iconList.Count);
         loot.UpdateSprite(2, 13);
         loot.UpdateSprite(3, 0);
