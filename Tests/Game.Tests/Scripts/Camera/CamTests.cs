@@ -119,4 +119,26 @@ public class CamTests
         Assert.Equal(2.5f, view.Position.X, 1);
         Assert.True(view.Forward.Z > 0.9f, view.Forward.ToString());
     }
+
+    // The beaten robot lies against the far wall: the view must not stay between them with the winner at its edge.
+    [Theory]
+    [InlineData(Game.States.Win, true)]
+    [InlineData(Game.States.Lose, false)]
+    public void Once_the_fight_is_over_the_view_frames_the_winner_alone(Game.States state, bool playerWins)
+    {
+        var t = TestGame.Start();
+        var framing = t.Scene.FindObjectOfType<FightFraming>()!;
+        KQBehaviour.game.state = state;
+        KQBehaviour.cam.ChangeCam(CameraArea.PLAYER_CAM);
+        t.Host.Step();
+        var winner = playerWins ? framing.first! : framing.second!;
+        var beaten = playerWins ? framing.second! : framing.first!;
+        winner.Position = Korvex.Map.ARENA_POSITION + new Vector3(-1f, 0f, 0f);
+        beaten.Position = Korvex.Map.ARENA_POSITION + new Vector3(FightArea.WALL_X - 0.2f, 0f, 0f);
+
+        t.Host.StepSeconds(2f);
+
+        Assert.Equal(winner.Position.X, framing.Transform.Position.X, 1);
+        Assert.InRange(winner.Position.X, Korvex.Map.ARENA_POSITION.X - 1.2f, Korvex.Map.ARENA_POSITION.X - 0.8f);
+    }
 }
