@@ -181,7 +181,7 @@ public static class MenusArea
         label.text = level;
         label.offset = -1;
         label.suffix = " CLEARED";
-        LootCard(b, new Vector2(0f, 250f));
+        LootCard(b, LootCardPosition);
         menu.bNext_ToLoot = Button(b, "bNext_ToLoot", "STEAL A PART", new Vector2(0f, -420f), new Vector2(640f, 170f), Purple, "Star", "Select");
         menu.bNext = Button(b, "bNext", "NEXT", new Vector2(0f, -700f), new Vector2(640f, 190f), Green, "Arrow", "Select");
         menu.baseUI = baseUI.SceneObject;
@@ -200,7 +200,7 @@ public static class MenusArea
         var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
         level.Bold = true;
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
-        LootCard(b, new Vector2(0f, 250f));
+        LootCard(b, LootCardPosition);
         // The three choices sit above the fight's control panel, which stays in view behind the screen.
         menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -220f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
         menu.bRetry = Button(b, "bRetry", "RETRY", new Vector2(0f, -460f), new Vector2(640f, 170f), Blue, null, null);
@@ -218,6 +218,9 @@ public static class MenusArea
             UiFactory.PassiveImage(star, Yellow).Sprite = "Star";
         }
     }
+
+    // Just under the level line, so the winner the camera frames below it shows head and all.
+    private static readonly Vector2 LootCardPosition = new(0f, 400f);
 
     // The loot recap: the opponent's health bar with a marker for each of the three drops.
     private static void LootCard(Transform parent, Vector2 position)
