@@ -5,9 +5,9 @@ namespace Korvex.Desktop;
 
 /// <summary>
 /// The painted pixels of every procedural sprite, kept in one file in the data folder so a start need not paint
-/// them again. The file is keyed by a hash of the recipes (their names, sizes and borders, and the build of the
-/// code that paints them) and ends with a hash of its own bytes: a file from other recipes, cut short or damaged
-/// in any byte is painted afresh and rewritten, never used.
+/// them again. The file is keyed by a hash of the recipes (their names, sizes and borders, the build of the code
+/// that paints them and that of the game whose tier colours the loot gems use) and ends with a hash of its own
+/// bytes: a file from other recipes, cut short or damaged in any byte is painted afresh and rewritten, never used.
 /// </summary>
 internal sealed class SpriteCache
 {
@@ -56,6 +56,8 @@ internal sealed class SpriteCache
     {
         var text = new StringBuilder("korvex sprites 1\n");
         text.Append(typeof(SpriteRecipes).Assembly.ManifestModule.ModuleVersionId).Append('\n');
+        // The loot gems' colours live in the game, which a build may change on its own.
+        text.Append(typeof(ResourceLook).Assembly.ManifestModule.ModuleVersionId).Append('\n');
         foreach (var (name, recipe) in recipes)
         {
             text.Append(name).Append(' ').Append(recipe.Size).Append(' ').Append(BitConverter.SingleToInt32Bits(recipe.Border)).Append('\n');
