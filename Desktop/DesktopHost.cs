@@ -21,6 +21,7 @@ internal sealed class DesktopHost
     private const double FrameSeconds = 1.0 / 60.0;
 
     private Letterbox _box;
+    private ManualClock? _fixedClock;
     private int _windowWidth;
     private int _windowHeight;
     private RenderTexture2D _target;
@@ -78,11 +79,13 @@ internal sealed class DesktopHost
         SetTargetFPS(0);
 
         var audio = new RaylibAudio(content, log);
+        var seed = _options.FixedStepSeed;
+        _fixedClock = seed is null ? null : new ManualClock();
         var scene = new Scene(new SceneServices
         {
             Log = log,
-            Random = new SeededRandom(),
-            Clock = new SystemClock(),
+            Random = seed is { } s ? new SeededRandom(s) : new SeededRandom(),
+            Clock = _fixedClock ?? (IClock)new SystemClock(),
             Input = new InputState(),
             Content = content,
             Preferences = preferences,
@@ -134,7 +137,7 @@ internal sealed class DesktopHost
             _focus.Poll(scene);
             _input.Poll(scene.Input, _box);
             var bytesTick = GC.GetAllocatedBytesForCurrentThread();
-            scene.Tick(GetFrameTime());
+            scene.Tick(FrameStep());
             var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
             var updated = Stopwatch.GetTimestamp();
             profile.BeginFrame();
@@ -159,6 +162,17 @@ internal sealed class DesktopHost
                 break;
             }
         }
+    }
+
+    /// <summary>The real frame time, or a fixed step (moving the stepped clock with it) in a repeatable run.</summary>
+    private float FrameStep()
+    {
+        if (_fixedClock is null)
+        {
+            return GetFrameTime();
+        }
+        _fixedClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        return (float)FrameSeconds;
     }
 
     /// <summary>The game screen becomes the largest reference rectangle in the window; its render texture follows.</summary>

@@ -18,6 +18,8 @@ internal sealed class DesktopOptions
         "  --stats                   no frame cap; print the time to the first frame, update/draw times and allocations at exit\n" +
         "  --profile                 like --stats, plus the draw time of each render stage (slows drawing a little)\n" +
         "  --export-sounds DIR       write every sound effect as a WAV file to DIR and exit\n" +
+        "  --fixed-step SEED         same frames every run: 1/60 s steps, random numbers from SEED, a clock that starts\n" +
+        "                            at 2026-01-01 12:00 UTC and moves with the steps (for pixel comparisons)\n" +
         "  --debug                   a development run: debug keys (C, V, B add resources) and debug log lines\n" +
         "  --help                    show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1400x24\" Korvex.Desktop ...";
@@ -44,6 +46,9 @@ internal sealed class DesktopOptions
 
     /// <summary>A development run: the game's debug keys and its debug log lines are on.</summary>
     public bool Debug { get; private set; }
+
+    /// <summary>Seed of a run whose frames repeat exactly (fixed steps, seeded random, stepped clock); null for a normal run.</summary>
+    public int? FixedStepSeed { get; private set; }
 
     public string? ExportSounds { get; private set; }
 
@@ -81,6 +86,9 @@ internal sealed class DesktopOptions
                     o.Stats = true;
                     o.Profile = true;
                     break;
+                case "--fixed-step":
+                    o.FixedStepSeed = Whole(Value(args, ref i, a), a);
+                    break;
                 case "--debug":
                     o.Debug = true;
                     break;
@@ -111,6 +119,15 @@ internal sealed class DesktopOptions
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
         {
             throw new ArgumentException(option + " needs a whole number above 0, not " + text);
+        }
+        return n;
+    }
+
+    private static int Whole(string text, string option)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new ArgumentException(option + " needs a whole number, not " + text);
         }
         return n;
     }

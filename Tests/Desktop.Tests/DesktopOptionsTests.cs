@@ -8,11 +8,11 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[]
         {
             "--data-dir", "saves", "--frames", "60", "--screenshot", "a.png", "--screenshot-every", "10", "shots",
-            "--window", "900x800", "--stats", "--debug",
+            "--window", "900x800", "--stats", "--debug", "--fixed-step", "-7",
         });
 
-        Assert.Equal(("saves", 60, "a.png", 10, "shots", 900, 800, true, true),
-            (o.DataDir, o.Frames, o.Screenshot, o.ScreenshotEvery, o.ScreenshotDir, o.WindowWidth, o.WindowHeight, o.Stats, o.Debug));
+        Assert.Equal(("saves", 60, "a.png", 10, "shots", 900, 800, true, true, (int?)-7),
+            (o.DataDir, o.Frames, o.Screenshot, o.ScreenshotEvery, o.ScreenshotDir, o.WindowWidth, o.WindowHeight, o.Stats, o.Debug, o.FixedStepSeed));
     }
 
     [Theory]
@@ -38,6 +38,7 @@ public class DesktopOptionsTests
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--frames needs a whole number", "--frames", "0")]
     [InlineData("--frames needs a whole number", "--frames", "-3")]
+    [InlineData("--fixed-step needs a whole number", "--fixed-step", "one")]
     [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
     [InlineData("--screenshot-every needs a value", "--screenshot-every", "5")]
     [InlineData("--window needs WIDTHxHEIGHT", "--window", "540")]
