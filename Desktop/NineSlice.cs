@@ -11,11 +11,11 @@ internal static class NineSlice
     /// <param name="border">Border width in the target's pixels.</param>
     public static void Draw(SpriteTexture sprite, Rectangle dest, float border, Color tint)
     {
-        var tex = sprite.Texture;
+        var all = sprite.Source;
         var b = MathF.Min(border, MathF.Min(dest.Width, dest.Height) * 0.5f);
         float s = sprite.Border;
-        Span<float> sx = stackalloc float[] { 0f, s, tex.Width - s, tex.Width };
-        Span<float> sy = stackalloc float[] { 0f, s, tex.Height - s, tex.Height };
+        Span<float> sx = stackalloc float[] { all.X, all.X + s, all.X + all.Width - s, all.X + all.Width };
+        Span<float> sy = stackalloc float[] { all.Y, all.Y + s, all.Y + all.Height - s, all.Y + all.Height };
         Span<float> dx = stackalloc float[] { dest.X, dest.X + b, dest.X + dest.Width - b, dest.X + dest.Width };
         Span<float> dy = stackalloc float[] { dest.Y, dest.Y + b, dest.Y + dest.Height - b, dest.Y + dest.Height };
         for (var row = 0; row < 3; row++)
@@ -28,7 +28,7 @@ internal static class NineSlice
                     continue;
                 }
                 var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                DrawTexturePro(tex, source, target, Vector2.Zero, 0f, tint);
+                DrawTexturePro(sprite.Texture, source, target, Vector2.Zero, 0f, tint);
             }
         }
     }

@@ -14,7 +14,7 @@ internal static class RadialFill
     /// <param name="rect">Target rectangle, y down.</param>
     /// <param name="origin">Where the pie starts: 0 bottom, 1 right, 2 top, 3 left.</param>
     /// <param name="clockwise">Direction it grows as seen on screen.</param>
-    public static void Draw(Texture2D texture, Rectangle rect, int origin, float amount, bool clockwise, Color tint)
+    public static void Draw(SpriteTexture sprite, Rectangle rect, int origin, float amount, bool clockwise, Color tint)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f)
@@ -27,9 +27,10 @@ internal static class RadialFill
         var steps = Math.Max(2, (int)MathF.Ceiling(FullCircleSteps * amount));
         var centre = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
         var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        // Quads, like every other UI item, so the batch goes on: each triangle is a quad with its last corner doubled.
         // Begin before SetTexture: a change of draw mode resets the batch's texture.
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var previous = EdgePoint(start, half);
         for (var i = 1; i <= steps; i++)
@@ -38,15 +39,17 @@ internal static class RadialFill
             // rlgl culls clockwise triangles: emit each one counter-clockwise on screen.
             if (clockwise)
             {
-                Vertex(centre, Vector2.Zero, half, rect);
-                Vertex(centre, next, half, rect);
-                Vertex(centre, previous, half, rect);
+                Vertex(centre, Vector2.Zero, half, rect, sprite);
+                Vertex(centre, next, half, rect, sprite);
+                Vertex(centre, previous, half, rect, sprite);
+                Vertex(centre, previous, half, rect, sprite);
             }
             else
             {
-                Vertex(centre, Vector2.Zero, half, rect);
-                Vertex(centre, previous, half, rect);
-                Vertex(centre, next, half, rect);
+                Vertex(centre, Vector2.Zero, half, rect, sprite);
+                Vertex(centre, previous, half, rect, sprite);
+                Vertex(centre, next, half, rect, sprite);
+                Vertex(centre, next, half, rect, sprite);
             }
             previous = next;
         }
@@ -64,10 +67,13 @@ internal static class RadialFill
         return new Vector2(cos * t, sin * t);
     }
 
-    private static void Vertex(Vector2 centre, Vector2 offset, Vector2 half, Rectangle rect)
+    /// <summary>A corner at <paramref name="offset"/> from the centre, with the matching point of the sprite on its page.</summary>
+    private static void Vertex(Vector2 centre, Vector2 offset, Vector2 half, Rectangle rect, SpriteTexture sprite)
     {
         var p = centre + offset;
-        Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+        var s = sprite.Source;
+        var tex = sprite.Texture;
+        Rlgl.TexCoord2f((s.X + ((p.X - rect.X) / rect.Width * s.Width)) / tex.Width, (s.Y + ((p.Y - rect.Y) / rect.Height * s.Height)) / tex.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -64,17 +64,18 @@ internal sealed class UiRenderer : IDisposable
     {
         var sprite = _sprites.Get(item.Sprite);
         var tex = sprite.Texture;
+        var all = sprite.Source;
         var tint = item.Color.ToRaylib();
         var rect = item.Rect;
         if (item.PreserveAspect)
         {
-            rect = Fit(rect, tex.Width / (float)tex.Height);
+            rect = Fit(rect, all.Width / all.Height);
             dest = new Rectangle(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
         }
         switch (item.FillMethod)
         {
             case ImageFillMethod.Radial360:
-                RadialFill.Draw(tex, dest, item.FillOrigin, item.FillAmount, item.FillClockwise, tint);
+                RadialFill.Draw(sprite, dest, item.FillOrigin, item.FillAmount, item.FillClockwise, tint);
                 break;
             case ImageFillMethod.Horizontal or ImageFillMethod.Vertical:
                 var filled = (item with { Rect = rect }).FilledRect;
@@ -82,12 +83,12 @@ internal sealed class UiRenderer : IDisposable
                 {
                     break;
                 }
-                // The shown part of the texture: same fractions, with texture rows running top-down.
+                // The shown part of the sprite: same fractions, with texture rows running top-down.
                 var u0 = (filled.X - rect.X) / rect.Width;
                 var u1 = (filled.XMax - rect.X) / rect.Width;
                 var top = (rect.YMax - filled.YMax) / rect.Height;
                 var bottom = (rect.YMax - filled.Y) / rect.Height;
-                var source = new Rectangle(u0 * tex.Width, top * tex.Height, (u1 - u0) * tex.Width, (bottom - top) * tex.Height);
+                var source = new Rectangle(all.X + (u0 * all.Width), all.Y + (top * all.Height), (u1 - u0) * all.Width, (bottom - top) * all.Height);
                 var target = new Rectangle(filled.X, screenHeight - filled.YMax, filled.Width, filled.Height);
                 DrawTexturePro(tex, source, target, Vector2.Zero, 0f, tint);
                 break;
@@ -98,7 +99,7 @@ internal sealed class UiRenderer : IDisposable
                 }
                 else
                 {
-                    DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f, tint);
+                    DrawTexturePro(tex, all, dest, Vector2.Zero, 0f, tint);
                 }
                 break;
         }
