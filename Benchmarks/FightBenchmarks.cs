@@ -13,8 +13,6 @@ namespace Korvex.Benchmarks;
 [MemoryDiagnoser]
 public class FightBenchmarks
 {
-    private static readonly Vector2 TouchCentre = new(624f, 1300f);
-
     // One scene at a time: the game's class-wide references follow the last scene loaded.
     private GameHost _host = null!;
     private int _frame;
@@ -50,7 +48,7 @@ public class FightBenchmarks
         var game = KQBehaviour.game;
         game.state = Game.States.Playing;
         var start = host.Time.Time;
-        host.Press(TouchCentre);
+        host.Press(host.ScreenCentre);
         while (game.state == Game.States.Playing)
         {
             Frame(host);
@@ -82,7 +80,7 @@ public class FightBenchmarks
             };
             robot.LoadStats(new List<SO_RobotPart>());
         }
-        host.Press(TouchCentre);
+        host.Press(host.ScreenCentre);
         host.Step();
         // Past the opening: the robots have met and every path has run once.
         for (var i = 0; i < 600; i++)
@@ -95,7 +93,7 @@ public class FightBenchmarks
     // The finger wiggles a pixel so every frame brings a fresh drag report.
     private void Frame(GameHost host)
     {
-        host.Move(TouchCentre + new Vector2(_frame % 2 == 0 ? 200f : 199f, 0f));
+        host.Move(host.ScreenCentre + new Vector2(_frame % 2 == 0 ? 200f : 199f, 0f));
         host.Step();
         _frame++;
     }

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Korvex.Engine;
 using Korvex.Playframe;
+using Korvex.Tests;
 
 namespace Korvex.Benchmarks;
 
@@ -17,7 +18,7 @@ public class FirstStepsBenchmarks
     [GlobalSetup(Target = nameof(FarmFrame))]
     public void SetupFarm()
     {
-        var prefs = ShippedGame.PastTutorial();
+        var prefs = FirstRunSaves.PastTutorial();
         prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMSTOCK), "[0,1,2,3]");
         _host = ShippedGame.Home(prefs);
         var farm = KQBehaviour.game.menuHome.abAfkFarm!;

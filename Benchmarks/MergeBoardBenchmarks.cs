@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Korvex.Engine;
 using Korvex.Playframe;
+using Korvex.Tests;
 
 namespace Korvex.Benchmarks;
 
@@ -20,7 +21,7 @@ public class MergeBoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = ShippedGame.Home(ShippedGame.PastTutorial());
+        _host = ShippedGame.Home(FirstRunSaves.PastTutorial());
         var grid = _host.Scene.FindObjectOfType<MergeGrid>()!;
         for (var y = 0; y < grid.gridSize.y; y++)
         {

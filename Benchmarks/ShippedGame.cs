@@ -20,13 +20,4 @@ internal static class ShippedGame
         host.Step();
         return host;
     }
-
-    /// <summary>Saves of a player past the first-run lessons, so the tutorial finger is no part of what is measured.</summary>
-    public static MemoryPreferences PastTutorial()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
-        return prefs;
-    }
 }

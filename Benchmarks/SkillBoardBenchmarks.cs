@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Korvex.Engine;
+using Korvex.Tests;
 
 namespace Korvex.Benchmarks;
 
@@ -20,7 +21,7 @@ public class SkillBoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = ShippedGame.Home(ShippedGame.PastTutorial());
+        _host = ShippedGame.Home(FirstRunSaves.PastTutorial());
         KQBehaviour.dataManager.SetNbLevelWin(5);
         ADataManager.SetBool(JoystickButton_MenuSkills.GetDataButtonKey(1), true);
         KQBehaviour.game.menuHome.SetSubMenu(HomeSubMenu.SkillsV2);

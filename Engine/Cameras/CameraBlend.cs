@@ -28,7 +28,7 @@ public readonly record struct CameraBlend
             CameraBlendStyle.Cut => 1f,
             CameraBlendStyle.EaseIn => t * t,
             CameraBlendStyle.EaseOut => 1f - ((1f - t) * (1f - t)),
-            CameraBlendStyle.EaseInOut => t * t * (3f - (2f * t)),
+            CameraBlendStyle.EaseInOut => MathUtil.SmoothStep(t),
             _ => t,
         };
     }

@@ -47,10 +47,10 @@ public struct CameraImpulse
             }
             if (t < AttackTime)
             {
-                return Smooth(t / AttackTime);
+                return MathUtil.SmoothStep(t / AttackTime);
             }
             t -= AttackTime;
-            return t < SustainTime ? 1f : 1f - Smooth((t - SustainTime) / DecayTime);
+            return t < SustainTime ? 1f : 1f - MathUtil.SmoothStep((t - SustainTime) / DecayTime);
         }
     }
 
@@ -69,6 +69,4 @@ public struct CameraImpulse
         var signal = (0.65f * MathF.Sin(a + Phase)) + (0.35f * MathF.Sin((1.73f * a) + (2f * Phase)));
         return Velocity * (envelope * gain * signal);
     }
-
-    private static float Smooth(float t) => t * t * (3f - (2f * t));
 }

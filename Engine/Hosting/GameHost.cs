@@ -48,6 +48,9 @@ public sealed class GameHost
 
     public GameTime Time => Scene.Time;
 
+    /// <summary>The middle of the host's screen: where a finger that only steers goes down.</summary>
+    public Vector2 ScreenCentre => new(Options.ScreenWidth / 2f, Options.ScreenHeight / 2f);
+
     /// <summary>Registers work to run before each scene load (the game resets its class-wide references here).</summary>
     public void OnSceneLoading(Action<Scene> action) => _sceneLoading.Add(action);
 

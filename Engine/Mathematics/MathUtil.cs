@@ -105,6 +105,13 @@ public static class MathUtil
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Math.Clamp(t, 0f, 1f));
 
+    /// <summary>The smooth-step curve 3t² − 2t³ on <paramref name="t"/> clamped to [0, 1]: flat at both ends.</summary>
+    public static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 
     public static float MoveTowards(float current, float target, float maxDelta) =>

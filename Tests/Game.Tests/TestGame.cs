@@ -35,15 +35,6 @@ public sealed class TestGame
         return game;
     }
 
-    /// <summary>Saves of a player who has done both first-run lessons, so the tutorial holds back neither Play nor the trash bin.</summary>
-    public static MemoryPreferences PastTutorial()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_EQUIP_RESOURCE), 1);
-        prefs.SetInt(ADataManager.StoredKey(TutorialManager.TUTO_MERGE), 1);
-        return prefs;
-    }
-
     /// <summary>Makes the sound effects exist, as if their recipe files were in the content folder.</summary>
     public void AddEffects(params string[] names)
     {

@@ -12,8 +12,7 @@ public sealed class FightPlayer
     /// <summary>A fight still running after this long (game seconds) is abandoned with the fight screen's back button.</summary>
     public const float GIVE_UP = 180f;
 
-    // Where the finger goes down (the screen's middle, clear of the buttons) and how far it leans for a full stick.
-    private static readonly Vector2 Anchor = new(624f, 1300f);
+    // How far the finger leans from where it went down (the screen's middle, clear of the buttons) for a full stick.
     private const float LEAN = 200f;
 
     // The opponent's gauge share from which its punch is about to come: time to guard.
@@ -31,7 +30,7 @@ public sealed class FightPlayer
     // Health share under which a heal is worth its energy.
     private const float HURT = 0.65f;
 
-    private readonly Touches _touches;
+    private readonly GameHost _host;
     private readonly ScreenPlayer _screens;
     private readonly Choices _choices;
     private readonly List<RobotAbility> _fired = new();
@@ -53,9 +52,9 @@ public sealed class FightPlayer
     private RobotAbility _secondAbility = RobotAbility.None;
     private int _fightsWithSecond;
 
-    public FightPlayer(Touches touches, ScreenPlayer screens, Choices choices)
+    public FightPlayer(GameHost host, ScreenPlayer screens, Choices choices)
     {
-        _touches = touches;
+        _host = host;
         _screens = screens;
         _choices = choices;
     }
@@ -64,16 +63,16 @@ public sealed class FightPlayer
 
     private static KqCharacterRobot Own => KQBehaviour.player.CharacterPlayer;
 
-    private KqCharacterRobot Opponent => _opponent ??= _touches.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!;
+    private KqCharacterRobot Opponent => _opponent ??= _host.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!;
 
-    private JoyStick3D_Skills Deck => _deck ??= _touches.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
+    private JoyStick3D_Skills Deck => _deck ??= _host.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
 
     private JoystickButton? Second => Deck._arrButtons.Length > 1 ? Deck._arrButtons[1] : null;
 
     /// <summary>Plays the fight on screen to its end; returns its result, length and the abilities fired.</summary>
     public FightOutcome Fight()
     {
-        var start = _touches.Scene.Time.Time;
+        var start = _host.Scene.Time.Time;
         _fired.Clear();
         _chosen = null;
         _start = start;
@@ -88,7 +87,7 @@ public sealed class FightPlayer
         var gaveUp = false;
         while (Game.state == Game.States.Playing)
         {
-            if (_touches.Scene.Time.Time - start > GIVE_UP)
+            if (_host.Scene.Time.Time - start > GIVE_UP)
             {
                 gaveUp = true;
                 GiveUp();
@@ -102,7 +101,7 @@ public sealed class FightPlayer
         Lift();
         Own.OnDamage -= WatchKnockOut;
         Opponent.OnDamage -= WatchKnockOut;
-        var end = _knockOut >= 0f ? _knockOut : _touches.Scene.Time.Time;
+        var end = _knockOut >= 0f ? _knockOut : _host.Scene.Time.Time;
         return new FightOutcome(Game.state == Game.States.Win, gaveUp, end - start, _fired.ToArray(), Own.CurrentHitPoints / Own.CurrentHitPointsMax,
             Opponent.CurrentHitPoints / Opponent.CurrentHitPointsMax);
     }
@@ -112,15 +111,15 @@ public sealed class FightPlayer
     {
         if (!_fingerDown)
         {
-            _touches.Press(Anchor);
-            _touches.Frame();
+            _host.Press(_host.ScreenCentre);
+            _host.Step();
             _fingerDown = true;
         }
         var lean = Own.AdversaryInRange ? 0f : MathF.Sign(Opponent.Transform.Position.X - Own.Transform.Position.X) * LEAN;
         // A pixel of wiggle, as a real finger never stays still, so every frame brings a fresh drag report.
         var wiggle = _frame++ % 2 == 0 ? 1f : 0f;
-        _touches.MoveTo(Anchor + new Vector2(lean + wiggle, 0f));
-        _touches.Frame();
+        _host.Move(_host.ScreenCentre + new Vector2(lean + wiggle, 0f));
+        _host.Step();
     }
 
     /// <summary>
@@ -129,7 +128,7 @@ public sealed class FightPlayer
     /// </summary>
     public bool Fire()
     {
-        var now = _touches.Scene.Time.Time;
+        var now = _host.Scene.Time.Time;
         if (_chosen is null)
         {
             _chosen = Own.IsInAction ? null : Pick(now);
@@ -151,7 +150,7 @@ public sealed class FightPlayer
         void Count() => fired = true;
         button.onPressButton += Count;
         Lift();
-        _touches.Tap(_touches.ScreenOf(button.Transform.Position));
+        _host.Tap(_host.ScreenOf(button.Transform.Position));
         button.onPressButton -= Count;
         if (fired)
         {
@@ -202,7 +201,7 @@ public sealed class FightPlayer
     {
         Lift();
         _screens.Press(Game.menuGame.bBack);
-        _touches.WaitUntil(() => Game.state != Game.States.Playing, 10f);
+        _host.WaitUntil(() => Game.state != Game.States.Playing, 10f);
     }
 
     private void Lift()
@@ -211,8 +210,8 @@ public sealed class FightPlayer
         {
             return;
         }
-        _touches.Lift();
-        _touches.Frame();
+        _host.Release();
+        _host.Step();
         _fingerDown = false;
     }
 
@@ -220,7 +219,7 @@ public sealed class FightPlayer
     {
         if (health == 0f && _knockOut < 0f)
         {
-            _knockOut = _touches.Scene.Time.Time;
+            _knockOut = _host.Scene.Time.Time;
         }
     }
 }

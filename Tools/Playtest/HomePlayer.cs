@@ -18,6 +18,9 @@ public sealed class HomePlayer
     // A glance at a panel before pressing on.
     private const float GLANCE = 0.5f;
 
+    // A drag slides over this many frames, like a quick but deliberate swipe.
+    private const int DRAG_FRAMES = 12;
+
     // More moves than a full board could ever need in one visit: the player is stuck.
     private const int MAX_MOVES = 80;
 
@@ -27,13 +30,13 @@ public sealed class HomePlayer
     /// <summary>Ties between equally weak slots go first to the legs, the slot the first lesson points at.</summary>
     private static readonly SkeletonPart[] SlotOrder = { SkeletonPart.Legs, SkeletonPart.Arms, SkeletonPart.Body, SkeletonPart.Head };
 
-    private readonly Touches _touches;
+    private readonly GameHost _host;
     private readonly ScreenPlayer _screens;
     private readonly Choices _choices;
 
-    public HomePlayer(Touches touches, ScreenPlayer screens, Choices choices)
+    public HomePlayer(GameHost host, ScreenPlayer screens, Choices choices)
     {
-        _touches = touches;
+        _host = host;
         _screens = screens;
         _choices = choices;
     }
@@ -73,32 +76,32 @@ public sealed class HomePlayer
         return found;
     }
 
-    public void ArriveHome() => _touches.Wait(SETTLE);
+    public void ArriveHome() => _host.StepSeconds(SETTLE);
 
     /// <summary>Opens the idle farm when it is unlocked, collects its stock (three times for a video, sometimes) and comes back.</summary>
     public void Farm()
     {
         var home = Game.menuHome;
-        if (!_touches.CanPress(home.bAfkFarm) || home.abAfkFarm is null)
+        if (!_host.CanPress(home.bAfkFarm) || home.abAfkFarm is null)
         {
             return;
         }
-        _touches.Tap(home.bAfkFarm);
+        _host.Tap(home.bAfkFarm);
         // The panel catches up one resource a frame with what grew while it was closed.
-        _touches.Wait(GLANCE);
+        _host.StepSeconds(GLANCE);
         var farm = home.abAfkFarm.GetComponent<AbAfkFarm>()!;
-        if (_touches.CanPress(farm.bRewardedCollect) && _choices.WatchesAdvert() && _screens.Watch(farm.bRewardedCollect))
+        if (_host.CanPress(farm.bRewardedCollect) && _choices.WatchesAdvert() && _screens.Watch(farm.bRewardedCollect))
         {
             FarmCollections++;
         }
-        else if (_touches.CanPress(farm.bCollect))
+        else if (_host.CanPress(farm.bCollect))
         {
-            _touches.Tap(farm.bCollect);
+            _host.Tap(farm.bCollect);
             FarmCollections++;
         }
-        _touches.Wait(GLANCE);
-        _touches.Tap(farm.bBack);
-        _touches.Wait(GLANCE);
+        _host.StepSeconds(GLANCE);
+        _host.Tap(farm.bBack);
+        _host.StepSeconds(GLANCE);
     }
 
     /// <summary>Equips and merges until no drag would make the robot or the board better.</summary>
@@ -107,8 +110,8 @@ public sealed class HomePlayer
         for (var i = 0; i < MAX_MOVES && NextMove() is { } move; i++)
         {
             var before = Signature();
-            _touches.Drag(_touches.ScreenOf(move.From.Transform.Position), move.To);
-            _touches.Wait(AFTER_DROP);
+            _host.Drag(_host.ScreenOf(move.From.Transform.Position), move.To, DRAG_FRAMES);
+            _host.StepSeconds(AFTER_DROP);
             if (Signature() == before)
             {
                 MissedMoves++;
@@ -122,7 +125,7 @@ public sealed class HomePlayer
     public void Play()
     {
         _screens.Press(Game.menuHome.bPlay);
-        _touches.WaitUntil(() => Game.state == Game.States.Playing, 10f);
+        _host.WaitUntil(() => Game.state == Game.States.Playing, 10f);
     }
 
     // The weakest slot that something on the board improves gets it; then equal pairs merge, lowest first.
@@ -148,11 +151,11 @@ public sealed class HomePlayer
         }
         var pair = resources.GroupBy(r => r.tier).Where(g => g.Count() >= 2 && SO_MergeDatas.HasTier(MergeFamily.Resource, g.Key + 1))
             .OrderBy(g => g.Key).FirstOrDefault();
-        return pair is null ? null : new Move(pair.ElementAt(1), _touches.ScreenOf(pair.First().Transform.Position));
+        return pair is null ? null : new Move(pair.ElementAt(1), _host.ScreenOf(pair.First().Transform.Position));
     }
 
     private Move ToSlot(MergeGridObject item, SkeletonPart part) =>
-        new(item, _touches.ScreenOf(Forge.GetForgePart(part)!.Transform.Position + SlotAim));
+        new(item, _host.ScreenOf(Forge.GetForgePart(part)!.Transform.Position + SlotAim));
 
     // What a drag can change: the resources on the board and the four slots.
     private static string Signature() =>

@@ -15,7 +15,6 @@ public sealed class Playthrough
     private readonly PlaytestOptions _options;
     private readonly int _seed;
     private readonly GameHost _host;
-    private readonly Touches _touches;
     private readonly ScreenPlayer _screens;
     private readonly HomePlayer _home;
     private readonly FightPlayer _fight;
@@ -30,12 +29,11 @@ public sealed class Playthrough
         _options = options;
         _seed = seed;
         _host = new GameHost(new GameHostOptions { Seed = seed, FrameTime = options.FrameTime, IsTestBuild = false });
-        _touches = new Touches(_host);
-        var choices = new Choices(seed, options.AdvertRate);
-        _screens = new ScreenPlayer(_touches, choices);
-        _home = new HomePlayer(_touches, _screens, choices);
-        _fight = new FightPlayer(_touches, _screens, choices);
-        _skills = new SkillsPlayer(_touches, _screens, choices);
+                var choices = new Choices(seed, options.AdvertRate);
+        _screens = new ScreenPlayer(_host, choices);
+        _home = new HomePlayer(_host, _screens, choices);
+        _fight = new FightPlayer(_host, _screens, choices);
+        _skills = new SkillsPlayer(_host, _screens, choices);
     }
 
     private static Game Game => KQBehaviour.game;
@@ -47,7 +45,7 @@ public sealed class Playthrough
     {
         var wall = Stopwatch.StartNew();
         MainScene.Load(_host.Scene);
-        _touches.Frame();
+        _host.Step();
         InventoryManager.Instance!.inventoryAbilityOwned.onAddElement += a => _unlocked.Add((a, Level));
         while (Level <= _options.Levels)
         {
@@ -122,14 +120,14 @@ public sealed class Playthrough
     private FightRecord FightOnce(int level, int tries, bool revived)
     {
         // The fight's first frame has dressed both robots from the forge and the map.
-        _touches.Frame();
+        _host.Step();
         var own = RobotSnapshot.Of(KQBehaviour.player.CharacterPlayer, SlotTiers());
         var opponent = RobotSnapshot.Of(_host.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!, MapTiers());
         var fill = BoardFill();
         var changed = _lastRobot is not null && !own.SameParts(_lastRobot);
         _lastRobot = own;
         var outcome = _fight.Fight();
-        var record = new FightRecord(level, tries, outcome, revived, own, opponent, fill, changed, _touches.Clock);
+        var record = new FightRecord(level, tries, outcome, revived, own, opponent, fill, changed, _host.Time.UnscaledTime);
         _fights.Add(record);
         return record;
     }

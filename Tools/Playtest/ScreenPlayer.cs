@@ -15,14 +15,14 @@ public sealed class ScreenPlayer
     // Longest wait for a panel or advert to come or go before the player gives up on it.
     private const float PATIENCE = 15f;
 
-    private readonly Touches _touches;
+    private readonly GameHost _host;
     private readonly Choices _choices;
     private AdOverlay? _overlay;
     private UINotifSkillUnlocked? _notice;
 
-    public ScreenPlayer(Touches touches, Choices choices)
+    public ScreenPlayer(GameHost host, Choices choices)
     {
-        _touches = touches;
+        _host = host;
         _choices = choices;
     }
 
@@ -35,55 +35,55 @@ public sealed class ScreenPlayer
 
     private static AdsManager Ads => KQBehaviour.kqManager.adsManager;
 
-    private AdOverlay Overlay => _overlay ??= _touches.Scene.FindObjectOfType<AdOverlay>()!;
+    private AdOverlay Overlay => _overlay ??= _host.Scene.FindObjectOfType<AdOverlay>()!;
 
-    private UINotifSkillUnlocked? Notice => _notice ??= _touches.Scene.FindObjectOfType<UINotifSkillUnlocked>(includeInactive: true);
+    private UINotifSkillUnlocked? Notice => _notice ??= _host.Scene.FindObjectOfType<UINotifSkillUnlocked>(includeInactive: true);
 
     /// <summary>Taps away the notice of a newly unlocked ability, which covers whatever screen it comes over.</summary>
     public void DismissNotice()
     {
-        if (Notice is { isShown: true, bQuit: { } quit } && _touches.CanPress(quit))
+        if (Notice is { isShown: true, bQuit: { } quit } && _host.CanPress(quit))
         {
-            _touches.Tap(quit);
-            _touches.Wait(0.3f);
+            _host.Tap(quit);
+            _host.StepSeconds(0.3f);
         }
     }
 
     /// <summary>Taps a shown button and sits through the interstitial it may open.</summary>
     public void Press(Button button)
     {
-        _touches.Tap(button);
+        _host.Tap(button);
         SitThroughInterstitial();
     }
 
     /// <summary>Waits out the countdown of an open interstitial and taps its close button.</summary>
     public void SitThroughInterstitial()
     {
-        _touches.Frame();
+        _host.Step();
         if (Ads.Showing != AdKind.Interstitial)
         {
             return;
         }
         InterstitialsSeen++;
-        _touches.WaitUntil(() => _touches.CanPress(Overlay.interstitialClose), PATIENCE);
-        _touches.Tap(Overlay.interstitialClose);
-        _touches.Frame();
+        _host.WaitUntil(() => _host.CanPress(Overlay.interstitialClose), PATIENCE);
+        _host.Tap(Overlay.interstitialClose);
+        _host.Step();
     }
 
     /// <summary>Taps a button that offers a rewarded video and watches it through; false when no video played to its end.</summary>
     public bool Watch(Button offer)
     {
-        if (!_touches.CanPress(offer) || !Ads.IsRewardBasedVideo())
+        if (!_host.CanPress(offer) || !Ads.IsRewardBasedVideo())
         {
             return false;
         }
-        _touches.Tap(offer);
+        _host.Tap(offer);
         if (Ads.Showing != AdKind.Rewarded)
         {
             return false;
         }
-        _touches.WaitUntil(() => Ads.Showing != AdKind.Rewarded, PATIENCE);
-        _touches.Frame();
+        _host.WaitUntil(() => Ads.Showing != AdKind.Rewarded, PATIENCE);
+        _host.Step();
         RewardedWatched++;
         return true;
     }
@@ -91,19 +91,19 @@ public sealed class ScreenPlayer
     /// <summary>The win screen: the steal panel when offered and the player takes the video, else next. Ends at home.</summary>
     public void HandleWin()
     {
-        _touches.Wait(READ_RESULT);
+        _host.StepSeconds(READ_RESULT);
         DismissNotice();
         var win = Game.menuWin;
-        if (_touches.CanPress(win.bNext_ToLoot) && _choices.WatchesAdvert())
+        if (_host.CanPress(win.bNext_ToLoot) && _choices.WatchesAdvert())
         {
-            _touches.Tap(win.bNext_ToLoot);
+            _host.Tap(win.bNext_ToLoot);
             Steal(win.abLoot.GetComponent<UIAB_Loot>()!);
         }
         else
         {
             Press(win.bNext);
         }
-        _touches.WaitUntil(() => Game.state == Game.States.Home, PATIENCE);
+        _host.WaitUntil(() => Game.state == Game.States.Home, PATIENCE);
     }
 
     /// <summary>
@@ -112,37 +112,37 @@ public sealed class ScreenPlayer
     /// </summary>
     public bool HandleLose()
     {
-        _touches.Wait(READ_RESULT);
+        _host.StepSeconds(READ_RESULT);
         DismissNotice();
         var lose = Game.menuLose;
         if (_choices.WatchesAdvert() && Watch(lose.bSkip))
         {
             return Game.state == Game.States.Playing;
         }
-        if (_touches.CanPress(lose.bNext) && _choices.WatchesAdvert())
+        if (_host.CanPress(lose.bNext) && _choices.WatchesAdvert())
         {
-            _touches.Tap(lose.bNext);
+            _host.Tap(lose.bNext);
             Steal(lose.abLoot);
         }
         else
         {
             Press(lose.bRetry);
         }
-        _touches.WaitUntil(() => Game.state == Game.States.Home, PATIENCE);
+        _host.WaitUntil(() => Game.state == Game.States.Home, PATIENCE);
         return false;
     }
 
     // The steal panel: watch the video, let the highlight stop, take the part home (or leave when it stopped on an empty slot).
     private void Steal(UIAB_Loot panel)
     {
-        _touches.WaitUntil(() => _touches.CanPress(panel._bSteal), PATIENCE);
+        _host.WaitUntil(() => _host.CanPress(panel._bSteal), PATIENCE);
         var watched = Watch(panel._bSteal);
-        _touches.WaitUntil(() => _touches.CanPress(panel._bNextPretty) || (_touches.CanPress(panel._bNext) && !panel._isStealing), PATIENCE);
-        if (watched && _touches.CanPress(panel._bNextPretty))
+        _host.WaitUntil(() => _host.CanPress(panel._bNextPretty) || (_host.CanPress(panel._bNext) && !panel._isStealing), PATIENCE);
+        if (watched && _host.CanPress(panel._bNextPretty))
         {
             Press(panel._bNextPretty);
         }
-        else if (_touches.CanPress(panel._bNext))
+        else if (_host.CanPress(panel._bNext))
         {
             Press(panel._bNext);
         }

@@ -16,14 +16,14 @@ public sealed class SkillsPlayer
     private const int HOVER_FRAMES = 3;
     private const int DRAG_FRAMES = 12;
 
-    private readonly Touches _touches;
+    private readonly GameHost _host;
     private readonly ScreenPlayer _screens;
     private readonly Choices _choices;
     private ManagerMenuSkills? _manager;
 
-    public SkillsPlayer(Touches touches, ScreenPlayer screens, Choices choices)
+    public SkillsPlayer(GameHost host, ScreenPlayer screens, Choices choices)
     {
-        _touches = touches;
+        _host = host;
         _screens = screens;
         _choices = choices;
     }
@@ -33,7 +33,7 @@ public sealed class SkillsPlayer
 
     private static Game Game => KQBehaviour.game;
 
-    private ManagerMenuSkills Manager => _manager ??= _touches.Scene.FindObjectOfType<ManagerMenuSkills>(includeInactive: true)!;
+    private ManagerMenuSkills Manager => _manager ??= _host.Scene.FindObjectOfType<ManagerMenuSkills>(includeInactive: true)!;
 
     /// <summary>Visits the skill screen when it is open and there is something to do there, and comes back to the board.</summary>
     public void Skills()
@@ -41,23 +41,23 @@ public sealed class SkillsPlayer
         var home = Game.menuHome;
         var second = Manager._arrButtons[1]!;
         var wantsUnlock = !second.IsUnlocked() && second.IsUnlockable() && _choices.WatchesAdvert();
-        if (!_touches.CanPress(home.bSkills) || (!wantsUnlock && Wanted() is null))
+        if (!_host.CanPress(home.bSkills) || (!wantsUnlock && Wanted() is null))
         {
             return;
         }
-        _touches.Tap(home.bSkills);
-        _touches.Wait(BLEND);
+        _host.Tap(home.bSkills);
+        _host.StepSeconds(BLEND);
         if (wantsUnlock && second.canvasRewarded?.GetComponent<Button>() is { } offer)
         {
             _screens.Watch(offer);
-            _touches.Wait(0.3f);
+            _host.StepSeconds(0.3f);
         }
         if (Wanted() is { } ability)
         {
             DragChip(ability, second);
         }
-        _touches.Tap(home.bSkills_BackToMerge);
-        _touches.Wait(BLEND);
+        _host.Tap(home.bSkills_BackToMerge);
+        _host.StepSeconds(BLEND);
     }
 
     // The newest owned ability, when the second button is unlocked and does not carry it yet.
@@ -79,10 +79,10 @@ public sealed class SkillsPlayer
         {
             return;
         }
-        var from = _touches.ScreenOf(chip.Transform.Position);
-        var to = _touches.ScreenOf(button.Transform.Position);
-        _touches.Host.Drag(from, to, DRAG_FRAMES, HOVER_FRAMES);
-        _touches.Wait(0.5f);
+        var from = _host.ScreenOf(chip.Transform.Position);
+        var to = _host.ScreenOf(button.Transform.Position);
+        _host.Drag(from, to, DRAG_FRAMES, HOVER_FRAMES);
+        _host.StepSeconds(0.5f);
         if (button.robotAbilityAssigned == ability)
         {
             Equips++;

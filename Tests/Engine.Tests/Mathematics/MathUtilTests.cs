@@ -19,4 +19,14 @@ public class MathUtilTests
 
         Assert.True(Vector3.Distance(to, turned) < 1e-5f, turned.ToString());
     }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.15625f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    public void Smooth_step_eases_between_zero_and_one_and_holds_outside(float t, float expected) =>
+        Assert.Equal(expected, MathUtil.SmoothStep(t), 5);
 }

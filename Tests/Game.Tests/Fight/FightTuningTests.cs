@@ -25,12 +25,11 @@ public class FightTuningTests
             }
         }
         f.Game.state = Game.States.Playing;
-        var centre = new Vector2(624f, 1300f);
-        f.Host.Press(centre);
+        f.Host.Press(f.Host.ScreenCentre);
         f.Host.Step();
         for (var frame = 0; f.Game.state == Game.States.Playing && frame < 60 * 120; frame++)
         {
-            f.Host.Move(centre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
+            f.Host.Move(f.Host.ScreenCentre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
             f.Host.Step();
         }
         return (f.Game.state, f.Own.CurrentHitPoints / f.Own.CurrentHitPointsMax);

@@ -6,8 +6,6 @@ namespace Korvex.Tests.Fight;
 /// <summary>Whole fights through the real scene: the player's robot steered by a held drag, the opponent by its AI.</summary>
 public class WholeFightTests
 {
-    private static readonly Vector2 TouchCentre = new(624f, 1300f);
-
     private static MemoryPreferences AtLevel(int level)
     {
         var prefs = new MemoryPreferences();
@@ -28,12 +26,12 @@ public class WholeFightTests
         }
         f.Own.OnDamage += Watch;
         f.Enemy.OnDamage += Watch;
-        f.Host.Press(TouchCentre);
+        f.Host.Press(f.Host.ScreenCentre);
         f.Host.Step();
         for (var frame = 0; knockedOut < 0f && frame < 60 * 120; frame++)
         {
             // Wiggle a pixel so every frame brings a fresh drag report.
-            f.Host.Move(TouchCentre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
+            f.Host.Move(f.Host.ScreenCentre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
             f.Host.Step();
             if (frame == 10)
             {

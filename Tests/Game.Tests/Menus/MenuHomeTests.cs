@@ -88,7 +88,7 @@ public class MenuHomeTests
     [Fact]
     public void Play_shows_an_interstitial_and_the_fight_starts_when_it_closes()
     {
-        var f = MenusFixture.Start(new GameHostOptions { Preferences = TestGame.PastTutorial() }).WithAds();
+        var f = MenusFixture.Start(new GameHostOptions { Preferences = FirstRunSaves.PastTutorial() }).WithAds();
 
         f.Tap(f.Game.menuHome.bPlay);
 

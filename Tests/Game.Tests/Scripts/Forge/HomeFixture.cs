@@ -29,7 +29,7 @@ public sealed class HomeFixture
     public VisualRobot Robot { get; }
 
     /// <summary>The home of a player past the first-run lessons, unless other saves are given.</summary>
-    public static HomeFixture Start(IPreferences? preferences = null) => new(preferences ?? TestGame.PastTutorial());
+    public static HomeFixture Start(IPreferences? preferences = null) => new(preferences ?? FirstRunSaves.PastTutorial());
 
     /// <summary>An empty board, nothing played or logged yet.</summary>
     public static HomeFixture Cleared(IPreferences? preferences = null)

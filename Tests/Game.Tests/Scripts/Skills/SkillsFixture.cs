@@ -25,7 +25,7 @@ public sealed class SkillsFixture : ShippedGame
     /// <summary>A game past the tutorial whose store holds <paramref name="stored"/> (keys without the version suffix) before it starts.</summary>
     public static SkillsFixture Start(params (string Key, object Value)[] stored)
     {
-        var prefs = TestGame.PastTutorial();
+        var prefs = FirstRunSaves.PastTutorial();
         foreach (var (key, value) in stored)
         {
             var k = key + ADataManager.VERSION;
