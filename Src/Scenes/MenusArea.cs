@@ -157,6 +157,8 @@ public static class MenusArea
     {
         var rect = UiFactory.Fill(canvas, "MenuGame");
         var menu = rect.SceneObject.AddComponent<MenuGame>();
+        // Faded in as the camera lands in the arena.
+        rect.SceneObject.AddComponent<CanvasGroup>();
         menu.UIContainer = UiFactory.Fill(rect.Transform, "UIContainer").SceneObject;
         rect.SceneObject.AddComponent<MatchUI>();
         menu.bBack = IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, null);

@@ -36,11 +36,20 @@ public abstract class ShippedGame
 
     public int Played(string effect) => Host.Audio.CountOf("Sounds/Effects/" + effect);
 
-    /// <summary>From home into a fight with the opponent held still (it neither walks nor punches), one frame in.</summary>
+    /// <summary>From home into a fight with the opponent held still (it neither walks nor punches), once the camera has landed and the fight's buttons can be pressed.</summary>
     public void Fight()
     {
         Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
         Game.state = Game.States.Playing;
         Host.Step();
+        Assert.True(Host.StepUntil(() => Game.menuGame.GetComponent<CanvasGroup>()!.Interactable, 120));
+    }
+
+    /// <summary>Back home, once the camera has landed and the board's buttons can be pressed.</summary>
+    public void GoHome()
+    {
+        Game.state = Game.States.Home;
+        Host.Step();
+        Assert.True(Host.StepUntil(() => Game.menuHome.GetSubMenu(HomeSubMenu.Merge)!.Interactable, 120));
     }
 }

@@ -81,6 +81,10 @@ public sealed class Cam : KQBehaviour
         next!.SceneObject.SetActive(true);
     }
 
+    /// <summary>Seconds the brain takes to blend from the current camera to the named one; 0 when that one is already current.</summary>
+    public float BlendTimeTo(string camID) =>
+        _brain is null || Current is not { } from || from.Name == camID ? 0f : _brain.BlendBetween(from.Name, camID).Duration;
+
     public void ChangeFollow(string camID, Transform? target)
     {
         if (TryToGetCamera(camID, out var virtualCamera))

@@ -28,6 +28,10 @@ public sealed class MenuGame : AMenu
         base.Display();
         UIContainer.SetActive(true);
         bSkip.SceneObject.SetActive(true);
+        if (GetComponent<CanvasGroup>() is { } hud)
+        {
+            ShowAsCameraLands(hud, CameraArea.PLAYER_CAM);
+        }
     }
 
     /// <summary>Esc leaves the fight, as the back button does.</summary>

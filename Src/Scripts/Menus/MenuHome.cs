@@ -43,8 +43,8 @@ public sealed class MenuHome : AMenu
         var previous = _currentSubMenu;
         if (previous != HomeSubMenu.None && previous != subMenu && GetSubMenu(previous) is { } old)
         {
-            old.Interactable = false;
             old.KillTweens();
+            old.Interactable = false;
             // A return to the panel before the fade ends keeps it on screen.
             old.TweenAlpha(0f, SUB_MENU_FADE).OnComplete(() =>
             {
@@ -80,6 +80,16 @@ public sealed class MenuHome : AMenu
         target?.TweenAlpha(1f, SUB_MENU_FADE).SetDelay(delayForNewMenu);
         cam.ChangeCam(camera);
         _currentSubMenu = subMenu;
+    }
+
+    /// <summary>Back from a fight, the board's HUD waits for the camera flying home.</summary>
+    public override void Display()
+    {
+        base.Display();
+        if (_currentSubMenu == HomeSubMenu.Merge && GetSubMenu(HomeSubMenu.Merge) is { } merge)
+        {
+            ShowAsCameraLands(merge, CameraArea.MERGE_CAM);
+        }
     }
 
     /// <summary>Shows the locked skill and farm buttons, with the levels still to win, until enough levels are won.</summary>

@@ -7,8 +7,6 @@ namespace Korvex.Tests.Menus;
 /// <summary>The main scene with the shipped content, at home after its first frame; buttons are pressed through the UI.</summary>
 public sealed class MenusFixture : ShippedGame
 {
-    private static readonly Vector2 TouchCentre = new(624f, 1300f);
-
     private MenusFixture(GameHostOptions? options)
         : base(options)
     {
@@ -75,12 +73,12 @@ public sealed class MenusFixture : ShippedGame
     public void SteerToTheEnd(bool flee = false)
     {
         var x = flee ? -200f : 200f;
-        Host.Press(TouchCentre);
+        Host.Press(Host.ScreenCentre);
         Host.Step();
         for (var frame = 0; Game.state == Game.States.Playing && frame < 60 * 180; frame++)
         {
             // Wiggle a pixel so every frame brings a fresh drag report.
-            Host.Move(TouchCentre + new Vector2(frame % 2 == 0 ? x : x - 1f, 0f));
+            Host.Move(Host.ScreenCentre + new Vector2(frame % 2 == 0 ? x : x - 1f, 0f));
             Host.Step();
         }
         Host.Release();

@@ -80,7 +80,6 @@ public sealed class SkillsFixture : ShippedGame
         Fight();
         Game.Win();
         Host.Step();
-        Game.state = Game.States.Home;
-        Host.Step();
+        GoHome();
     }
 }
