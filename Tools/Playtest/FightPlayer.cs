@@ -146,18 +146,24 @@ public sealed class FightPlayer
             return false;
         }
         var ability = button.robotAbilityAssigned;
+        if (Tap(button))
+        {
+            _fired.Add(ability);
+            _triedSecond |= button == Second;
+        }
+        return true;
+    }
+
+    // Apart from Fire, so the captured flag is made only for a tap and not on every frame Fire runs.
+    private bool Tap(JoystickButton button)
+    {
         var fired = false;
         void Count() => fired = true;
         button.onPressButton += Count;
         Lift();
         _host.Tap(_host.ScreenOf(button.Transform.Position));
         button.onPressButton -= Count;
-        if (fired)
-        {
-            _fired.Add(ability);
-            _triedSecond |= button == Second;
-        }
-        return true;
+        return fired;
     }
 
     // The first lit button that suits the moment; while the second button's ability is new and has not been tried
