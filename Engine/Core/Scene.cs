@@ -715,6 +715,7 @@ public sealed partial class Scene
 
     private void EndOfFrame()
     {
+        ReleaseDespawned();
         for (var i = _timedDestroy.Count - 1; i >= 0; i--)
         {
             var (obj, at) = _timedDestroy[i];

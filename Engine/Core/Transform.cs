@@ -23,7 +23,7 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     /// <summary>Bumped on every change of this transform's local values; renderers may use it to skip work.</summary>
     public int Version { get; private set; }

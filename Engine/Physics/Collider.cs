@@ -12,7 +12,7 @@ namespace Korvex.Engine;
 /// A trigger collider is never pushed and pushes nothing; it reports overlaps through <see cref="ITriggerHandler"/>.
 /// Moving the object under a different body takes effect when the collider is disabled and enabled again.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IReusable
 {
     private Vector3 _center;
     private bool _isTrigger;
@@ -103,6 +103,9 @@ public abstract class Collider : Component
     }
 
     protected internal override void OnDestroy() => _home?.ForgetIgnores(this);
+
+    // A fresh collider passes through nothing.
+    void IReusable.OnReuse() => _home?.ForgetIgnores(this);
 
     internal ColliderShape EnsureShape()
     {

@@ -9,7 +9,7 @@ namespace Korvex.Engine;
 /// before the next step (a teleport for a dynamic body, a sweep at the matching velocity for a kinematic one, so
 /// it pushes what it meets). Forces and accelerations act over the next step; impulses and velocity changes at once.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IReusable
 {
     private float _mass = 1f;
     private Vector3 _velocity;
@@ -205,6 +205,16 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 position) => _targetPosition = position;
 
     public void MoveRotation(Quaternion rotation) => _targetRotation = Quaternion.Normalize(rotation);
+
+    // A fresh body is still and has no move waiting.
+    void IReusable.OnReuse()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        _pendingAcceleration = Vector3.Zero;
+        _targetPosition = null;
+        _targetRotation = null;
+    }
 
     protected internal override void OnEnable()
     {

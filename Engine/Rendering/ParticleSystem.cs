@@ -125,10 +125,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {
-        if (_particles.Length != _maxParticles)
-        {
-            _particles = new Particle[_maxParticles];
-        }
+        EnsureBuffer();
         var world = SimulationSpace == ParticleSimulationSpace.World;
         var random = Scene.Random;
         for (var n = 0; n < count && _count < _particles.Length; n++)
@@ -185,6 +182,8 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnEnable()
     {
+        // Made when the system comes on rather than at its first particle, so a copy kept in a pool has it ready.
+        EnsureBuffer();
         Scene.Rendering.Register(this);
         if (PlayOnAwake)
         {
@@ -196,6 +195,14 @@ public sealed class ParticleSystem : Component
     {
         Stop(clear: true);
         Scene.Rendering.Unregister(this);
+    }
+
+    private void EnsureBuffer()
+    {
+        if (_particles.Length != _maxParticles)
+        {
+            _particles = new Particle[_maxParticles];
+        }
     }
 
     private void Advance(float dt)

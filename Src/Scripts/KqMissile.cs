@@ -5,18 +5,24 @@ namespace Korvex;
 
 /// <summary>
 /// A launched shot that finds its impact by sweeping a sphere along the way it travels in each physics step.
-/// On impact it tells its <see cref="OnExplosion"/> listeners once, leaves an impact effect and its trails behind,
-/// and is removed.
+/// On impact it tells its <see cref="OnExplosion"/> listeners once, leaves an impact effect and its trail behind,
+/// and goes back to its pool with its glow. Its effects come from pools too.
 /// </summary>
-public sealed class KqMissile : KQBehaviour
+public sealed class KqMissile : KQBehaviour, IReusable
 {
     private const float TrailLinger = 2f;
+    private const float MuzzleLife = 1.5f;
+    private const float ImpactLife = 3.5f;
 
     /// <summary>What the sweep can hit.</summary>
     public int layerMask;
 
     public Template? impactParticle;
     public Template? projectileParticle;
+
+    /// <summary>Particles left in the air along the way: they stay a moment after the missile is gone.</summary>
+    public Template? projectileTrail;
+
     public Template? muzzleParticle;
 
     /// <summary>Sweep radius when the missile has no sphere collider of its own.</summary>
@@ -25,11 +31,10 @@ public sealed class KqMissile : KQBehaviour
     /// <summary>How far from the hit surface, along its normal, the missile ends.</summary>
     public float collideOffset = 0.15f;
 
-    private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<ParticleSystem> _trailSystems = new();
     private Rigidbody? _body;
     private SphereCollider? _sphere;
-    private SceneObject? _projectile;
-    private SceneObject? _impact;
+    private SceneObject? _trail;
     private bool _exploded;
 
     /// <summary>Raised with the hit on the first impact; its listeners are dropped then.</summary>
@@ -51,18 +56,10 @@ public sealed class KqMissile : KQBehaviour
         Transform.Position = hit.Point + (hit.Normal * collideOffset);
         if (impactParticle is not null)
         {
-            _impact = Scene.Instantiate(impactParticle, Transform.Position, MathUtil.FromToRotation(Vector3.UnitY, hit.Normal));
+            Scene.Despawn(Scene.Spawn(impactParticle, Transform.Position, MathUtil.FromToRotation(Vector3.UnitY, hit.Normal)), ImpactLife);
         }
-        ReleaseTrails();
-        if (_projectile is not null)
-        {
-            Scene.Destroy(_projectile, 3f);
-        }
-        if (_impact is not null)
-        {
-            Scene.Destroy(_impact, 3.5f);
-        }
-        Scene.Destroy(SceneObject);
+        ReleaseTrail();
+        Scene.Despawn(SceneObject);
     }
 
     /// <summary>Sweeps from <paramref name="position"/> along the body's course for <paramref name="distance"/>; a hit is resolved at once.</summary>
@@ -82,6 +79,14 @@ public sealed class KqMissile : KQBehaviour
         }
     }
 
+    // A missile taken again from its pool has not exploded and nobody listens to it yet.
+    void IReusable.OnReuse()
+    {
+        _exploded = false;
+        OnExplosion = null;
+        _trail = null;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -89,15 +94,20 @@ public sealed class KqMissile : KQBehaviour
         _sphere = GetComponent<SphereCollider>();
     }
 
+    // The glow and trail ride on the missile (the glow goes back to its pool with it); the muzzle flash stays behind.
     protected override void Start()
     {
         if (projectileParticle is not null)
         {
-            _projectile = Scene.Instantiate(projectileParticle, Transform.Position, Transform.Rotation, Transform);
+            Scene.Spawn(projectileParticle, Transform.Position, Transform.Rotation, Transform);
+        }
+        if (projectileTrail is not null)
+        {
+            _trail = Scene.Spawn(projectileTrail, Transform.Position, Transform.Rotation, Transform);
         }
         if (muzzleParticle is not null)
         {
-            Scene.Destroy(Scene.Instantiate(muzzleParticle, Transform.Position, Transform.Rotation), 1.5f);
+            Scene.Despawn(Scene.Spawn(muzzleParticle, Transform.Position, Transform.Rotation), MuzzleLife);
         }
     }
 
@@ -115,20 +125,22 @@ public sealed class KqMissile : KQBehaviour
         CheckForHit(Transform.Position, velocity.Length() * Time.FixedDeltaTime);
     }
 
-    // Trails stay in the air a moment after the missile is gone; the first particle system is the missile's own glow.
-    private void ReleaseTrails()
+    // The trail stops emitting and stays in the air a moment where the missile was.
+    private void ReleaseTrail()
     {
-        SceneObject.GetComponentsInChildren(_particleSystems, includeInactive: true);
-        for (var i = 1; i < _particleSystems.Count; i++)
+        if (_trail is null)
         {
-            var trail = _particleSystems[i].SceneObject;
-            if (trail.Name.Contains("Trail", StringComparison.Ordinal))
-            {
-                trail.Transform.SetParent(null, worldPositionStays: true);
-                _particleSystems[i].Stop();
-                Scene.Destroy(trail, TrailLinger);
-            }
+            return;
         }
+        _trail.Transform.SetParent(null, worldPositionStays: true);
+        _trailSystems.Clear();
+        _trail.GetComponentsInChildren(_trailSystems, includeInactive: true);
+        foreach (var ps in _trailSystems)
+        {
+            ps.Stop();
+        }
+        Scene.Despawn(_trail, TrailLinger);
+        _trail = null;
     }
 
     private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));

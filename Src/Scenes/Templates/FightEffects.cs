@@ -6,7 +6,8 @@ namespace Korvex;
 /// The fight's effects and shots, spawned by id through <see cref="ResourcesManager.TemplateDictionary"/>: the
 /// blow ("Punch", tinted with the striker's colour), the auras of the charge ("Charge") and the repair
 /// ("Heal"), the blast gathering in the hands ("ChargeBlue"), and the two shots carrying <see cref="KqMissile"/>
-/// ("Bullet", "Hadoken") with their glows, trails, muzzle flashes and impacts.
+/// ("Bullet", "Hadoken") with their glows, trails, muzzle flashes and impacts. All of them are pooled: copies go back
+/// to their pools when done and come out again as new.
 /// </summary>
 public static class FightEffects
 {
@@ -29,27 +30,43 @@ public static class FightEffects
     private static readonly Color Ice = Color.FromHex("#CFF3FF");
 
     private static readonly Template BulletGlow = new("BulletGlow", BuildBulletGlow);
+    private static readonly Template BulletTrail = new("BulletTrail", BuildBulletTrail);
     private static readonly Template BulletMuzzle = new("BulletMuzzle", BuildBulletMuzzle);
     private static readonly Template BulletImpact = new("BulletImpact", BuildBulletImpact);
     private static readonly Template HadokenBall = new("HadokenBall", BuildHadokenBall);
+    private static readonly Template HadokenTrail = new("HadokenTrail", BuildHadokenTrail);
     private static readonly Template HadokenMuzzle = new("HadokenMuzzle", BuildHadokenMuzzle);
     private static readonly Template HadokenImpact = new("HadokenImpact", BuildHadokenImpact);
 
+    /// <summary>
+    /// Files the effects and shots, each with the number of copies a fight can have out at once (both robots
+    /// striking, effects lasting their full time) made ahead at the first frame, so no fight makes one.
+    /// </summary>
     public static void Register(ResourcesManager resources)
     {
-        var d = resources.TemplateDictionary;
-        d[PUNCH] = new Template(PUNCH, BuildPunch);
-        d[CHARGE] = new Template(CHARGE, BuildCharge);
-        d[HEAL] = new Template(HEAL, BuildHeal);
-        d[CHARGE_BLUE] = new Template(CHARGE_BLUE, BuildChargeBlue);
-        d[BULLET] = new Template(BULLET, scene => Shot(scene, BULLET, BulletRadius, BulletGlow, BulletMuzzle, BulletImpact));
-        d[HADOKEN] = new Template(HADOKEN, scene => Shot(scene, HADOKEN, HadokenRadius, HadokenBall, HadokenMuzzle, HadokenImpact));
+        File(resources, new Template(PUNCH, BuildPunch), 10);
+        File(resources, new Template(CHARGE, BuildCharge), 2);
+        File(resources, new Template(HEAL, BuildHeal), 2);
+        File(resources, new Template(CHARGE_BLUE, BuildChargeBlue), 2);
+        File(resources, new Template(BULLET, scene => Shot(scene, BULLET, BulletRadius, BulletGlow, BulletTrail, BulletMuzzle, BulletImpact)), 3);
+        File(resources, new Template(HADOKEN, scene => Shot(scene, HADOKEN, HadokenRadius, HadokenBall, HadokenTrail, HadokenMuzzle, HadokenImpact)), 3);
+        foreach (var part in new[] { BulletGlow, BulletTrail, BulletMuzzle, BulletImpact, HadokenBall, HadokenTrail, HadokenMuzzle, HadokenImpact })
+        {
+            resources.warmUp.Add((part, 3));
+        }
+    }
+
+    private static void File(ResourcesManager resources, Template template, int copies)
+    {
+        resources.TemplateDictionary[template.Name] = template;
+        resources.warmUp.Add((template, copies));
     }
 
     // A white flash at the point of contact, sparks and a puff in the striker's colour.
     private static SceneObject BuildPunch(Scene scene)
     {
         var t = scene.CreateObject(PUNCH).Transform;
+        t.SceneObject.AddComponent<ParticleTint>();
         EffectKit.Flash(t, "Flash", 2.6f, 0.16f, Color.White).Fading();
         EffectKit.Burst(t, "Sparks", 22, 0.3f, 9f, 0.22f, Gold, 0.15f).Shrinking().Pulled(0.6f);
         EffectKit.Burst(t, "Puff", 7, 0.32f, 2.4f, 0.95f, Gold, 0.15f).Fading(0.85f);
@@ -85,7 +102,7 @@ public static class FightEffects
     }
 
     // A trigger ball on a body without gravity: it pushes nothing, and its missile sweeps for the robots.
-    private static SceneObject Shot(Scene scene, string name, float radius, Template glow, Template muzzle, Template impact)
+    private static SceneObject Shot(Scene scene, string name, float radius, Template glow, Template trail, Template muzzle, Template impact)
     {
         var obj = scene.CreateObject(name);
         var body = obj.AddComponent<Rigidbody>();
@@ -98,6 +115,7 @@ public static class FightEffects
         missile.layerMask = Layers.GetMask(FightArea.PLAYER_ROBOT_LAYER, FightArea.ENEMY_ROBOT_LAYER);
         missile.colliderRadius = radius;
         missile.projectileParticle = glow;
+        missile.projectileTrail = trail;
         missile.muzzleParticle = muzzle;
         missile.impactParticle = impact;
         return obj;
@@ -108,6 +126,12 @@ public static class FightEffects
         var t = scene.CreateObject("BulletGlow").Transform;
         EffectKit.Orb(scene, t, "Slug", 0.22f, Color.FromHex("#FFE066"));
         EffectKit.Stream(t, "Core", 30f, 0.08f, 0f, 0.45f, Gold).Fading(0.6f);
+        return t.SceneObject;
+    }
+
+    private static SceneObject BuildBulletTrail(Scene scene)
+    {
+        var t = scene.CreateObject("BulletTrail").Transform;
         EffectKit.Stream(t, "Trail", 90f, 0.22f, 0f, 0.16f, Amber).Shrinking().InWorld();
         return t.SceneObject;
     }
@@ -134,6 +158,12 @@ public static class FightEffects
         EffectKit.Orb(scene, t, "Ball", 0.55f, Color.FromHex("#7FD8FF"));
         EffectKit.Stream(t, "Core", 40f, 0.15f, 0f, 1.1f, Blue).Fading(0.7f);
         EffectKit.Stream(t, "Swirl", 40f, 0.3f, 0.8f, 0.16f, Ice, 0.25f).Shrinking();
+        return t.SceneObject;
+    }
+
+    private static SceneObject BuildHadokenTrail(Scene scene)
+    {
+        var t = scene.CreateObject("HadokenTrail").Transform;
         EffectKit.Stream(t, "Trail", 80f, 0.35f, 0f, 0.5f, Blue).Shrinking().Fading(0.8f).InWorld();
         return t.SceneObject;
     }

@@ -24,6 +24,9 @@ public sealed class ResourcesManager : KQBehaviour
     /// <summary>The effects and projectiles that can be spawned by id.</summary>
     public Dictionary<string, Template> TemplateDictionary = new(StringComparer.Ordinal);
 
+    /// <summary>Templates copied into their pools at the first frame, with how many copies a fight can have out at once.</summary>
+    public readonly List<(Template Template, int Count)> warmUp = new();
+
     /// <summary>The part catalogue.</summary>
     public SO_RobotDictionary? _robotParts;
 
@@ -93,11 +96,15 @@ public sealed class ResourcesManager : KQBehaviour
             ? KqInstantiate(template, position, rotation, parent, timeToDestroy, scale)
             : null;
 
-    /// <summary>A copy of <paramref name="template"/> placed in the world, scaled, parented (keeping its world placement) and destroyed after <paramref name="timeToDestroy"/> seconds when positive.</summary>
+    /// <summary>
+    /// A copy of <paramref name="template"/> from its pool placed in the world, scaled, parented (keeping its world
+    /// placement) and given back after <paramref name="timeToDestroy"/> seconds when positive; give it back sooner
+    /// with <see cref="Scene.Despawn(SceneObject?)"/>.
+    /// </summary>
     public SceneObject KqInstantiate(Template template, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null,
         float timeToDestroy = -1f, float scale = 1f)
     {
-        var obj = Scene.Instantiate(template, position, rotation ?? Quaternion.Identity);
+        var obj = Scene.Spawn(template, position, rotation ?? Quaternion.Identity);
         obj.Transform.LocalScale *= scale;
         if (parent is not null)
         {
@@ -105,10 +112,12 @@ public sealed class ResourcesManager : KQBehaviour
         }
         if (timeToDestroy > 0f)
         {
-            Scene.Destroy(obj, timeToDestroy);
+            Scene.Despawn(obj, timeToDestroy);
         }
         return obj;
     }
+
+
 
     /// <summary>Spawns the template <paramref name="id"/> and sends it along <paramref name="aim"/> (its own forward when zero).</summary>
     public SceneObject? ShootTemplate(string id, Vector3 position = default, Quaternion? rotation = null, float speed = 100f,
@@ -157,30 +166,8 @@ public sealed class ResourcesManager : KQBehaviour
     /// <summary>Gives every coloured (not white) start colour and colour-over-lifetime key of the effect the new colour; transparent black changes nothing.</summary>
     public static void ChangeParticleColor(SceneObject go, Color newParticleColor)
     {
-        if (SquaredLength(newParticleColor) < 1e-10f)
-        {
-            return;
-        }
-        foreach (var ps in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-        {
-            if (!IsWhite(ps.StartColor))
-            {
-                ps.StartColor = newParticleColor;
-            }
-            if (ps.ColorOverLifetime.Enabled)
-            {
-                var gradient = ps.ColorOverLifetime.Color;
-                var keys = (GradientColorKey[])gradient.ColorKeys.Clone();
-                for (var i = 0; i < keys.Length; i++)
-                {
-                    if (!IsWhite(keys[i].Color))
-                    {
-                        keys[i] = keys[i] with { Color = newParticleColor };
-                    }
-                }
-                ps.ColorOverLifetime.Color = new Gradient(keys, gradient.AlphaKeys);
-            }
-        }
+        var tint = go.GetComponent<ParticleTint>() ?? go.AddComponent<ParticleTint>();
+        tint.Apply(newParticleColor);
     }
 
     protected override void Awake()
@@ -190,7 +177,12 @@ public sealed class ResourcesManager : KQBehaviour
         resourcesManager = this;
     }
 
-    private static bool IsWhite(Color c) => SquaredLength(new Color(c.R - 1f, c.G - 1f, c.B - 1f, c.A - 1f)) < 1e-10f;
-
-    private static float SquaredLength(Color c) => (c.R * c.R) + (c.G * c.G) + (c.B * c.B) + (c.A * c.A);
+    // After the scene's build, so the copies are made (and their particle buffers with them) before any fight.
+    protected override void Start()
+    {
+        foreach (var (template, count) in warmUp)
+        {
+            Scene.WarmPool(template, count);
+        }
+    }
 }

@@ -43,7 +43,7 @@ public class Projectile : KQBehaviour
     {
         _projectileParticle = Spawn(projectileParticleId, Transform.Position, Transform.Rotation, Transform, 5f);
         _muzzleParticle = Spawn(muzzleParticleId, Transform.Position, Transform.Rotation, null, 1.5f);
-        Scene.Destroy(SceneObject, Lifetime);
+        Scene.Despawn(SceneObject, Lifetime);
     }
 
     protected override void FixedUpdate()
@@ -65,9 +65,9 @@ public class Projectile : KQBehaviour
         _impactParticle = Spawn(impactParticleId, Transform.Position, MathUtil.FromToRotation(Vector3.UnitY, hit.Normal), null, 3.5f);
         if (_projectileParticle is not null)
         {
-            Scene.Destroy(_projectileParticle);
+            Scene.Despawn(_projectileParticle);
         }
-        Scene.Destroy(SceneObject);
+        Scene.Despawn(SceneObject);
         ActivateEffect(hit);
     }
 

@@ -16,13 +16,14 @@ public class ResourcesManagerTests
     });
 
     [Fact]
-    public void Spawning_an_unknown_id_gives_nothing_and_a_known_one_is_placed_scaled_and_destroyed_in_time()
+    public void Spawning_an_unknown_id_gives_nothing_and_a_known_one_is_placed_scaled_and_given_back_in_time()
     {
         var t = TestGame.Start();
         var resources = KQBehaviour.resourcesManager;
         var parent = t.Scene.CreateObject("Parent");
         parent.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
-        resources.TemplateDictionary["Punch"] = Probe("Punch");
+        var template = Probe("Punch");
+        resources.TemplateDictionary["Punch"] = template;
 
         Assert.Null(resources.SpawnTemplate("Nope"));
         var fx = resources.SpawnTemplate("Punch", new Vector3(1f, 2f, 3f), null, parent.Transform, 0.5f, 2f)!;
@@ -31,7 +32,12 @@ public class ResourcesManagerTests
         Assert.Equal(new Vector3(1f, 2f, 3f), fx.Transform.Position);
         Assert.Equal(new Vector3(2f), fx.Transform.LocalScale);
         t.Host.StepSeconds(0.6f);
-        Assert.True(fx.IsDestroyed);
+        Assert.False(fx.ActiveInHierarchy);
+        Assert.Null(fx.Transform.Parent);
+        Assert.Equal(1, t.Scene.PooledCount(template));
+        // Taken again as new: the earlier scale is not kept.
+        Assert.Same(fx, resources.SpawnTemplate("Punch", Vector3.Zero, null, null, 0.5f, 1f));
+        Assert.Equal(Vector3.One, fx.Transform.LocalScale);
     }
 
     [Fact]
@@ -82,5 +88,26 @@ public class ResourcesManagerTests
         Assert.Equal(Color.White, white.StartColor);
         Assert.Equal(Color.Red, blue.StartColor);
         Assert.Equal(new[] { Color.White, Color.Red }, Array.ConvertAll(blue.ColorOverLifetime.Color.ColorKeys, k => k.Color));
+    }
+
+    [Fact]
+    public void A_tinted_hit_effect_taken_again_from_its_pool_shows_its_own_colours_until_tinted_anew()
+    {
+        var t = TestGame.Start();
+        var resources = KQBehaviour.resourcesManager;
+        ParticleSystem Sparks(SceneObject fx) => fx.GetComponentsInChildren<ParticleSystem>().Single(p => p.Name == "Sparks");
+        var fx = resources.SpawnTemplate(FightEffects.PUNCH, Vector3.Zero, null, null, 0.5f)!;
+        var authored = Sparks(fx).StartColor;
+        ResourcesManager.ChangeParticleColor(fx, Color.Red);
+        Assert.Equal(Color.Red, Sparks(fx).StartColor);
+        t.Host.StepSeconds(0.6f);
+
+        var again = resources.SpawnTemplate(FightEffects.PUNCH, Vector3.Zero, null, null, 0.5f)!;
+
+        Assert.Same(fx, again);
+        Assert.Equal(authored, Sparks(again).StartColor);
+        Assert.All(again.GetComponentsInChildren<ParticleSystem>(), p => Assert.Equal(0, p.ParticleCount));
+        ResourcesManager.ChangeParticleColor(again, Color.Blue);
+        Assert.Equal(Color.Blue, Sparks(again).StartColor);
     }
 }

@@ -38,17 +38,19 @@ public class KqMissileTests
 
         var hit = Assert.Single(hits);
         Assert.Equal("Wall", hit.Collider.Name);
-        Assert.True(missile.SceneObject.IsDestroyed);
+        Assert.False(missile.SceneObject.ActiveInHierarchy);
         var impact = t.Scene.FindObjectsOfType<ParticleSystem>().Select(p => p.SceneObject.Transform.Root.SceneObject)
             .First(o => o.Name.EndsWith("Impact", StringComparison.Ordinal));
         Assert.True(MathF.Abs(impact.Transform.Position.X - (Origin.X + 3f - 0.15f)) < 0.01f, impact.Transform.Position.ToString());
         var trail = t.Scene.FindObjectsOfType<ParticleSystem>().Single(p => p.Name == "Trail");
-        Assert.Null(trail.Transform.Parent);
+        // The trail's copy stands on its own where the missile was.
+        Assert.Null(trail.Transform.Parent!.Parent);
+        Assert.True(trail.SceneObject.ActiveInHierarchy);
         t.Host.StepSeconds(2.1f);
-        Assert.True(trail.SceneObject.IsDestroyed);
-        Assert.False(impact.IsDestroyed);
+        Assert.False(trail.SceneObject.ActiveInHierarchy);
+        Assert.True(impact.ActiveInHierarchy);
         t.Host.StepSeconds(1.5f);
-        Assert.True(impact.IsDestroyed);
+        Assert.False(impact.ActiveInHierarchy);
     }
 
     [Theory]
@@ -92,10 +94,38 @@ public class KqMissileTests
         var shot = KQBehaviour.resourcesManager.ShootTemplate(FightEffects.BULLET, Origin, null, 10f, Vector3.UnitX, 1f, 1f)!;
 
         t.Host.StepSeconds(0.9f);
-        var alive = shot.IsAlive;
+        var alive = shot.ActiveInHierarchy;
         t.Host.StepSeconds(0.2f);
 
         Assert.True(alive);
-        Assert.True(shot.IsDestroyed);
+        Assert.False(shot.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_missile_taken_again_from_its_pool_starts_clean_with_no_listener_course_or_ignored_collider_from_its_last_use()
+    {
+        var t = TestGame.Start();
+        var first = KQBehaviour.resourcesManager.ShootTemplate(FightEffects.BULLET, Origin, null, 10f, Vector3.UnitX, 1f, 1f)!;
+        var missile = first.GetComponent<KqMissile>()!;
+        var stale = 0;
+        missile.OnExplosion += _ => stale++;
+        var own = Wall(t, -5f).GetComponent<Collider>()!;
+        t.Scene.Physics.IgnoreCollision(own, first.GetComponent<Collider>()!);
+        // It meets nothing and goes back at the end of its lifetime, its listener still on it.
+        t.Host.StepSeconds(1.1f);
+        Assert.False(first.ActiveInHierarchy);
+
+        Wall(t, 3f);
+        var again = Fire(t, FightEffects.BULLET);
+        var heard = 0;
+        again.OnExplosion += _ => heard++;
+
+        Assert.Same(missile, again);
+        Assert.Equal(Origin, again.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, 0f), again.GetComponent<Rigidbody>()!.Velocity) < 1e-3f);
+        Assert.False(t.Scene.Physics.GetIgnoreCollision(own, again.GetComponent<Collider>()!));
+        t.Host.StepSeconds(0.5f);
+        Assert.Equal((0, 1), (stale, heard));
+        Assert.False(again.SceneObject.ActiveInHierarchy);
     }
 }

@@ -331,7 +331,7 @@ public class KqCharacterRobot : KqCharacter2D
         }
         if (_healFx is not null)
         {
-            Scene.Destroy(_healFx);
+            Scene.Despawn(_healFx);
             _healFx = null;
         }
         ClearActions();
@@ -349,7 +349,7 @@ public class KqCharacterRobot : KqCharacter2D
         _robotAnimation?.SetPunchSpeed(1f);
         if (_chargeFx is not null)
         {
-            Scene.Destroy(_chargeFx);
+            Scene.Despawn(_chargeFx);
             _chargeFx = null;
         }
     }
@@ -510,7 +510,7 @@ public class KqCharacterRobot : KqCharacter2D
         _robotAnimation?.Charge();
         if (_chargeFx is not null)
         {
-            Scene.Destroy(_chargeFx);
+            Scene.Despawn(_chargeFx);
         }
         _chargeFx = resourcesManager.SpawnTemplate("Charge", visualRobot.spine!.Position, null, Transform, -1f, 1f);
     }
@@ -523,7 +523,7 @@ public class KqCharacterRobot : KqCharacter2D
         }
         if (_healFx is not null)
         {
-            Scene.Destroy(_healFx);
+            Scene.Despawn(_healFx);
         }
         _healFx = resourcesManager.SpawnTemplate("Heal", Transform.Position + (1.5f * Vector3.UnitY), null, Transform, -1f, 1f);
         _isPreventingPunch = true;
