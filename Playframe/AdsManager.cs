@@ -5,7 +5,8 @@ namespace Korvex.Playframe;
 /// <summary>
 /// Simulated advertising. An interstitial is a full-screen panel whose close button appears after a short
 /// countdown; at most one shows per <see cref="KqConfig.InterstitialInterval"/>, other requests are skipped. A rewarded
-/// video runs for <see cref="KqConfig.RewardedDuration"/> and counts as watched only if it is not closed before the end.
+/// video runs for <see cref="KqConfig.RewardedDuration"/> and counts as watched only if it is not closed before the end;
+/// one watched to the end starts the interval again, so a player who has just sat through it gets no forced one on top.
 /// While an advert is open game time stands still (time scale 0); the scale is restored before the callback,
 /// and every request's callback runs exactly once. Time here is real time, advanced by the service root every frame.
 /// </summary>
@@ -163,6 +164,10 @@ public sealed class AdsManager
             var done = _rewardedDone!;
             _rewardedDone = null;
             _rewardedLoading = 0f;
+            if (watched)
+            {
+                _sinceInterstitial = 0f;
+            }
             done(watched);
         }
     }

@@ -184,8 +184,10 @@ public static class MenusArea
         label.offset = -1;
         label.suffix = " CLEARED";
         LootCard(b, LootCardPosition);
-        menu.bNext_ToLoot = Button(b, "bNext_ToLoot", "STEAL A PART", new Vector2(0f, -420f), new Vector2(640f, 170f), Purple, "Star", "Select");
-        menu.bNext = Button(b, "bNext", "NEXT", new Vector2(0f, -700f), new Vector2(640f, 190f), Green, "Arrow", "Select");
+        // One row above the fight's control panel, so the winner framed under the loot card shows whole.
+        var row = Row(b, "Choices", new Vector2(0f, -700f));
+        menu.bNext_ToLoot = StealButton(row, "bNext_ToLoot", new Vector2(600f, 190f));
+        menu.bNext = Button(row, "bNext", "NEXT", Vector2.Zero, new Vector2(560f, 190f), Green, "Arrow", "Select");
         menu.baseUI = baseUI.SceneObject;
         return menu;
     }
@@ -203,12 +205,29 @@ public static class MenusArea
         level.Bold = true;
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
         LootCard(b, LootCardPosition);
-        // The three choices sit above the fight's control panel, which stays in view behind the screen.
-        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -220f), new Vector2(640f, 190f), Yellow, "Video", null, labelColor: Dark);
-        menu.bRetry = Button(b, "bRetry", "RETRY", new Vector2(0f, -460f), new Vector2(640f, 170f), Blue, null, null);
-        menu.bNext = Button(b, "bNext", "STEAL A PART", new Vector2(0f, -690f), new Vector2(640f, 160f), Purple, "Star", "Select");
+        // The choices sit low, above the fight's control panel, so the winner framed under the loot card shows.
+        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -540f), new Vector2(640f, 170f), Yellow, "Video", null, labelColor: Dark);
+        var row = Row(b, "Choices", new Vector2(0f, -735f));
+        menu.bRetry = Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 150f), Blue, null, null);
+        menu.bNext = StealButton(row, "bNext", new Vector2(600f, 150f));
         menu.baseUI = baseUI.SceneObject;
         return menu;
+    }
+
+    // Buttons side by side, centred on whichever of them show.
+    private static Transform Row(Transform parent, string name, Vector2 position)
+    {
+        var row = UiFactory.Rect(parent, name, position, new Vector2(1200f, 200f));
+        row.SceneObject.AddComponent<UIRowLayout>();
+        return row.Transform;
+    }
+
+    // The label is a little smaller than a button's, to leave the star room on a half-row button.
+    private static Button StealButton(Transform row, string name, Vector2 size)
+    {
+        var button = Button(row, name, "STEAL A PART", Vector2.Zero, size, Purple, "Star", "Select");
+        button.GetComponentInChildren<Text>()!.FontSize = size.Y * 0.3f;
+        return button;
     }
 
     private static void Stars(Transform parent, Vector2 centre)
@@ -274,11 +293,13 @@ public static class MenusArea
         Label(invite.Transform, "Hint", "Watch a video: the light stops on one of its parts", new Vector2(0f, -80f), new Vector2(1100f, 60f), 36f, Color.White);
         panel.tStealYourOpponent = invite.SceneObject;
 
-        var result = Panel(p, "textItemSteal", new Vector2(0f, -520f), new Vector2(860f, 300f), Ink);
+        // The result sits under the dummy's pad, so its feet stay in view.
+        var result = Panel(p, "textItemSteal", new Vector2(0f, -745f), new Vector2(860f, 290f), Ink);
         var r = result.Transform;
         Label(r, "Got", "YOU GOT", new Vector2(0f, 100f), new Vector2(700f, 60f), 40f, Muted).Bold = true;
         var icon = UiFactory.PassiveImage(UiFactory.Rect(r, "Icon", new Vector2(-250f, -5f), new Vector2(130f, 130f)), Color.White);
         panel.stolenItemIcon = icon;
+        panel.stolenItemBadge = TierBadge.Make(icon.Transform, "Badge", new Vector2(46f, -46f), new Vector2(60f), 38f, TierBadge.BackColor, Color.White);
         var name = Label(r, "stolenItemName", "", new Vector2(70f, -5f), new Vector2(560f, 110f), 62f, Yellow);
         name.Bold = true;
         panel.stolenItemName = name;
@@ -288,7 +309,7 @@ public static class MenusArea
         panel.textItemSteal = result.SceneObject;
 
         panel._bSteal = Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), Yellow, "Video", "Select", labelColor: Dark);
-        panel._bNextPretty = Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -820f), new Vector2(640f, 190f), Green, "Check", "Select");
+        panel._bNextPretty = Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -1050f), new Vector2(640f, 190f), Green, "Check", "Select");
         panel._bNext = Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), Locked, null, "Select");
         panel._bNext.SceneObject.AddComponent<CanvasGroup>();
         return panel;

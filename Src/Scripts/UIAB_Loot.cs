@@ -28,6 +28,9 @@ public sealed class UIAB_Loot : KQBehaviour
     /// <summary>The stolen tier's icon beside its name (hidden when nothing was stolen).</summary>
     public Image? stolenItemIcon;
 
+    /// <summary>The stolen tier's badge on its icon, numbered as on the board.</summary>
+    public TierBadge? stolenItemBadge;
+
     /// <summary>The warning shown when the stolen part has no free cell waiting on the board.</summary>
     public SceneObject? tBoardFull;
 
@@ -136,6 +139,7 @@ public sealed class UIAB_Loot : KQBehaviour
             stolenItemIcon.SceneObject.SetActive(true);
             stolenItemIcon.Sprite = LootUI.IconName(tierStolen);
         }
+        stolenItemBadge?.Show(tierStolen);
         tBoardFull?.SetActive(GridManagerExample.Instance?.grid.HasSpace() == false);
         _bNextPretty.SceneObject.SetActive(true);
         PopIn(_bNextPretty.Transform, 0.2f);

@@ -59,7 +59,7 @@ public static class LootStage
         EmissionIntensity = 1.1f,
     };
 
-    /// <summary>The stage's view, reached from any view by a quick cut-in.</summary>
+    /// <summary>The stage's view, reached from any view by a cut and left by one: the stage stands far from everything, and a flight there would cross empty space.</summary>
     public static void Camera(Cam cam, Vector3 position)
     {
         var obj = cam.Scene.CreateObject(UIAB_Loot.LOOT_CAM, cam.Transform);
@@ -70,5 +70,6 @@ public static class LootStage
         virtualCamera.Priority = 0;
         cam.VirtualCameraDictionary[UIAB_Loot.LOOT_CAM] = virtualCamera;
         cam._brain?.CustomBlends.Add(new CameraBlendOverride(CameraBlendOverride.AnyCamera, UIAB_Loot.LOOT_CAM, new CameraBlend(CameraBlendStyle.Cut, 0f)));
+        cam._brain?.CustomBlends.Add(new CameraBlendOverride(UIAB_Loot.LOOT_CAM, CameraBlendOverride.AnyCamera, CameraBlend.Cut));
     }
 }

@@ -6,8 +6,8 @@ using Korvex.Playframe;
 namespace Korvex;
 
 /// <summary>
-/// Over every chip of an ability not owned yet, the number of won fights that brings it ("15 WINS"); the hint
-/// goes when the ability is won.
+/// On the die of every chip of an ability not owned yet, the number of won fights that brings it (15 over
+/// WINS, two short lines that stay inside the die, clear of the pins); the hint goes when the ability is won.
 /// </summary>
 public sealed class UISkillChipHints : KQBehaviour
 {
@@ -16,7 +16,8 @@ public sealed class UISkillChipHints : KQBehaviour
     /// <summary>Interface parent of the hints.</summary>
     public Transform? layer;
 
-    public float fontSize = 27f;
+    /// <summary>Size of the number; the WINS line under it is half as tall.</summary>
+    public float fontSize = 44f;
     public Color color = Color.White;
 
     private readonly List<(RobotAbility Ability, SceneObject Hint)> _hints = new();
@@ -34,7 +35,7 @@ public sealed class UISkillChipHints : KQBehaviour
         {
             if (skills.GetChip(ability) is { } chip)
             {
-                _hints.Add((ability, Hint(chip.Transform, wins.ToString(CultureInfo.InvariantCulture) + " WINS")));
+                _hints.Add((ability, Hint(chip.Transform, wins.ToString(CultureInfo.InvariantCulture))));
             }
         }
         inventory.inventoryAbilityOwned.onAddElement += OnAbilityAdded;
@@ -50,14 +51,19 @@ public sealed class UISkillChipHints : KQBehaviour
         }
     }
 
-    private SceneObject Hint(Transform chip, string value)
+    private SceneObject Hint(Transform chip, string wins)
     {
-        var text = UiFactory.Label(layer!, "ChipHint", value, fontSize, Vector2.Zero, new Vector2(220f, fontSize * 1.4f), color);
-        text.Bold = true;
-        var anchor = text.SceneObject.AddComponent<UiWorldAnchor>();
+        var number = UiFactory.Label(layer!, "ChipHint", wins, fontSize, Vector2.Zero, new Vector2(110f, fontSize * 1.2f), color);
+        number.Bold = true;
+        var small = fontSize * 0.5f;
+        var label = UiFactory.Label(number.Transform, "Wins", "WINS", small, new Vector2(0f, -(fontSize + small) * 0.5f), new Vector2(110f, small * 1.2f), color);
+        label.Bold = true;
+        var anchor = number.SceneObject.AddComponent<UiWorldAnchor>();
         anchor.target = chip;
         anchor.worldOffset = new Vector3(0f, SkillLabLooks.ChipTop * ManagerMenuSkills.CHIP_SCALE, 0f);
-        return text.SceneObject;
+        // The two lines together sit centred on the die.
+        anchor.screenOffset = new Vector2(0f, small * 0.5f);
+        return number.SceneObject;
     }
 
     private void OnAbilityAdded(RobotAbility ability) => Refresh();

@@ -74,6 +74,7 @@ public class StealTests
         Assert.True(panel.textItemSteal.ActiveSelf);
         Assert.False(panel.tStealYourOpponent.ActiveSelf);
         Assert.False(panel.tBoardFull!.ActiveSelf);
+        Assert.Equal(TierBadges.LabelOf(panel.tierStolen), panel.stolenItemBadge!.Value.Label.Value);
         Assert.Equal(before, f.BoardCount());
 
         f.Tap(panel._bNextPretty);

@@ -79,6 +79,24 @@ public class AdsManagerTests
     }
 
     [Theory]
+    [InlineData(true, AdKind.None)]
+    [InlineData(false, AdKind.Interstitial)]
+    public void A_rewarded_video_watched_to_the_end_starts_the_interstitial_interval_again(bool watchToTheEnd, AdKind then)
+    {
+        var (t, ads) = Ready(interval: 30f);
+        t.Host.StepSeconds(30f);
+        var calls = 0;
+
+        ads.ShowRewarded(_ => { });
+        t.Host.StepSeconds(watchToTheEnd ? 6f : 1f);
+        ads.Close();
+        ads.ShowInterstitial(() => calls++);
+
+        Assert.Equal(then, ads.Showing);
+        Assert.Equal(watchToTheEnd ? 1 : 0, calls);
+    }
+
+    [Theory]
     // real seconds before the close button is pressed (null: never pressed), watched
     [InlineData(1.0f, false)]
     [InlineData(4.9f, false)]

@@ -291,12 +291,12 @@ public class SkillGridTests
         f.OpenSkills();
         string[] Shown() => f.Scene.FindObjectsOfType<Text>().Where(t => t.Name == "ChipHint" && t.SceneObject.ActiveInHierarchy)
             .Select(t => t.Value).OrderBy(v => v).ToArray();
-        Assert.Equal(new[] { "15 WINS", "20 WINS", "25 WINS", "30 WINS" }, Shown());
+        Assert.Equal(new[] { "15", "20", "25", "30" }, Shown());
 
         f.Data.SetNbLevelWin(15);
         f.Host.Step();
 
-        Assert.Equal(new[] { "20 WINS", "25 WINS", "30 WINS" }, Shown());
+        Assert.Equal(new[] { "20", "25", "30" }, Shown());
     }
 
     [Fact]
