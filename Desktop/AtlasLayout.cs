@@ -3,9 +3,9 @@ namespace Korvex.Desktop;
 /// <summary>
 /// Where images go on a few atlas pages, so the UI draws from one texture instead of switching at every item.
 /// Each image sits on a multiple of <see cref="Padding"/> with that many pixels of its own edge mirrored around
-/// it: the GPU's mipmaps of a page then hold, level by level down to the one where the padding is one texel,
-/// exactly the mipmaps the image would have as a texture of its own with clamped edges, so filtering never
-/// brings in a neighbour. Images are shelved smallest first (small icons share the first page), in order within
+/// it (or of its far side, for one drawn as a repeating texture): the GPU's mipmaps of a page then hold, level by
+/// level down to the one where the padding is one texel, exactly the mipmaps the image would have as a texture of
+/// its own with clamped (repeated) edges, so filtering never brings in a neighbour. Images are shelved smallest first (small icons share the first page), in order within
 /// a size; one too big for a page gets a page of its own.
 /// </summary>
 internal sealed class AtlasLayout
@@ -58,35 +58,34 @@ internal sealed class AtlasLayout
     public IReadOnlyList<(int Width, int Height)> Pages => _pages;
 
     /// <summary>
-    /// The RGBA pixels of one page: every image placed on it (<paramref name="images"/> in the order of the sizes,
-    /// RGBA rows top-down) with its mirrored padding; the rest is transparent.
+    /// Writes the RGBA pixels of one page into the start of <paramref name="rgba"/> (cleared, at least the page's
+    /// size): every image placed on it (<paramref name="images"/> in the order of the sizes) with its padding.
     /// </summary>
-    public byte[] Compose(int page, IReadOnlyList<byte[]> images)
+    public void Compose(int page, IReadOnlyList<AtlasImage> images, byte[] rgba)
     {
-        var (width, height) = _pages[page];
-        var pixels = new byte[width * height * 4];
-        var rgba = pixels.AsSpan();
-        for (var i = 0; i < _slots.Count; i++)
+        var width = _pages[page].Width;
+        // Images and their padding never overlap: placed side by side at once.
+        Parallel.For(0, _slots.Count, i =>
         {
             var s = _slots[i];
             if (s.Page != page)
             {
-                continue;
+                return;
             }
             var image = images[i];
+            Func<int, int, int> edge = image.Repeat ? Wrap : Mirror;
             for (var row = -Padding; row < s.Height + Padding; row++)
             {
-                var source = image.AsSpan(Mirror(row, s.Height) * s.Width * 4, s.Width * 4);
+                var source = image.Rgba.AsSpan(edge(row, s.Height) * s.Width * 4, s.Width * 4);
                 var at = (((s.Y + row) * width) + s.X) * 4;
-                source.CopyTo(rgba.Slice(at));
+                source.CopyTo(rgba.AsSpan(at));
                 for (var col = 1; col <= Padding; col++)
                 {
-                    source.Slice(Mirror(-col, s.Width) * 4, 4).CopyTo(rgba.Slice(at - (col * 4)));
-                    source.Slice(Mirror(s.Width - 1 + col, s.Width) * 4, 4).CopyTo(rgba.Slice(at + ((s.Width - 1 + col) * 4)));
+                    source.Slice(edge(-col, s.Width) * 4, 4).CopyTo(rgba.AsSpan(at - (col * 4)));
+                    source.Slice(edge(s.Width - 1 + col, s.Width) * 4, 4).CopyTo(rgba.AsSpan(at + ((s.Width - 1 + col) * 4)));
                 }
             }
-        }
-        return pixels;
+        });
     }
 
     /// <summary>The image pixel shown at <paramref name="i"/> (possibly outside it), reflected at its edges.</summary>
@@ -95,6 +94,9 @@ internal sealed class AtlasLayout
         var m = ((i % (2 * size)) + (2 * size)) % (2 * size);
         return m < size ? m : (2 * size) - 1 - m;
     }
+
+    /// <summary>The image pixel shown at <paramref name="i"/> (possibly outside it) when the image repeats.</summary>
+    public static int Wrap(int i, int size) => ((i % size) + size) % size;
 
     /// <summary>An image side with its padding on both ends, on the grid.</summary>
     private static int Cell(int side) => (side + (2 * Padding) + Padding - 1) / Padding * Padding;

@@ -7,7 +7,8 @@ namespace Korvex.Desktop;
 /// <summary>
 /// The UI's fonts: DejaVu Sans and DejaVu Sans Bold, or raylib's built-in font (with a warning) when missing.
 /// Each is loaded once; its glyphs are rasterised on another thread from the start, while the scene loads, and
-/// the atlas goes to the GPU when the font is first used.
+/// their sheet joins the sprites on the UI's shared atlas (<see cref="AtlasPages"/>), so texts between sprites
+/// do not break raylib's batch.
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
 {
@@ -20,15 +21,17 @@ internal sealed unsafe class FontLibrary : IDisposable
     private const int Padding = 4;
 
     private readonly Log _log;
+    private readonly AtlasPages _atlas;
     private readonly Slot _regular;
     private readonly Slot _bold;
 
-    public FontLibrary(Log log)
+    public FontLibrary(Log log, AtlasPages atlas)
     {
         _log = log;
+        _atlas = atlas;
         var codepoints = Codepoints();
-        _regular = new Slot(Folder + "DejaVuSans.ttf", codepoints);
-        _bold = new Slot(Folder + "DejaVuSans-Bold.ttf", codepoints);
+        _regular = new Slot(Folder + "DejaVuSans.ttf", codepoints, atlas);
+        _bold = new Slot(Folder + "DejaVuSans-Bold.ttf", codepoints, atlas);
     }
 
     public Font Regular => Ready(_regular);
@@ -39,18 +42,11 @@ internal sealed unsafe class FontLibrary : IDisposable
     {
         foreach (var slot in new[] { _regular, _bold })
         {
-            if (slot.Font is null)
+            // The atlas owns the texture.
+            if (slot.Glyphs.Result is { } g)
             {
-                // Never shown: the glyphs are freed without a texture.
-                if (slot.Glyphs.Result is { } unused)
-                {
-                    UnloadImage(unused.Atlas);
-                    UnloadFont(new Font { GlyphCount = unused.Count, Glyphs = unused.Glyphs, Recs = unused.Recs });
-                }
-            }
-            else if (slot.Owned)
-            {
-                UnloadFont(slot.Font.Value);
+                UnloadFontData(g.Glyphs, g.Count);
+                MemFree(g.Recs);
             }
         }
     }
@@ -63,12 +59,13 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         if (slot.Glyphs.Result is { } g)
         {
-            font = new Font { BaseSize = BaseSize, GlyphCount = g.Count, GlyphPadding = Padding, Glyphs = g.Glyphs, Recs = g.Recs };
-            font.Texture = LoadTextureFromImage(g.Atlas);
-            UnloadImage(g.Atlas);
-            GenTextureMipmaps(ref font.Texture);
-            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            slot.Owned = true;
+            var (texture, sheet) = _atlas.Get(slot.Source, 0);
+            for (var i = 0; i < g.Count; i++)
+            {
+                g.Recs[i].X += sheet.X;
+                g.Recs[i].Y += sheet.Y;
+            }
+            font = new Font { BaseSize = BaseSize, GlyphCount = g.Count, GlyphPadding = Padding, Glyphs = g.Glyphs, Recs = g.Recs, Texture = texture };
         }
         else
         {
@@ -79,8 +76,11 @@ internal sealed unsafe class FontLibrary : IDisposable
         return font;
     }
 
-    /// <summary>The glyphs and their atlas, as raylib's LoadFontEx makes them; null when the file is missing or unreadable.</summary>
-    private static Rasterised? Rasterise(string path, int[] codepoints)
+    /// <summary>
+    /// The glyphs and their sheet as raylib's LoadFontEx makes them, the sheet cut to the rows the glyphs use and
+    /// made RGBA for the atlas; null when the file is missing or unreadable.
+    /// </summary>
+    private static (Rasterised Glyphs, AtlasImage Sheet)? Rasterise(string path, int[] codepoints)
     {
         byte[] data;
         try
@@ -101,7 +101,20 @@ internal sealed unsafe class FontLibrary : IDisposable
             }
             Rectangle* recs = null;
             var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-            return new Rasterised(glyphs, recs, atlas, codepoints.Length);
+            var used = 0f;
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                used = MathF.Max(used, recs[i].Y + recs[i].Height + Padding);
+            }
+            // A spare row of the atlas grid, so filtering at the lowest glyphs never reaches the cut.
+            var rows = Math.Min(atlas.Height, ((int)MathF.Ceiling(used / AtlasLayout.Padding) + 1) * AtlasLayout.Padding);
+            ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
+            ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 4).ToArray();
+            // Drawn from a texture of its own, the sheet repeated beyond its edges.
+            var sheet = new AtlasImage(atlas.Width, atlas.Height, rgba, Repeat: true);
+            UnloadImage(atlas);
+            return (new Rasterised(glyphs, recs, codepoints.Length), sheet);
         }
     }
 
@@ -123,11 +136,10 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     private sealed class Rasterised
     {
-        public Rasterised(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas, int count)
+        public Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count)
         {
             Glyphs = glyphs;
             Recs = recs;
-            Atlas = atlas;
             Count = count;
         }
 
@@ -135,25 +147,26 @@ internal sealed unsafe class FontLibrary : IDisposable
 
         public Rectangle* Recs { get; }
 
-        public Raylib_cs.Image Atlas { get; }
-
         public int Count { get; }
     }
 
     private sealed class Slot
     {
-        public Slot(string path, int[] codepoints)
+        public Slot(string path, int[] codepoints, AtlasPages atlas)
         {
             Path = path;
-            Glyphs = Task.Run(() => Rasterise(path, codepoints));
+            var rasterising = Task.Run(() => Rasterise(path, codepoints));
+            Glyphs = rasterising.ContinueWith(t => t.Result?.Glyphs, TaskScheduler.Default);
+            Source = atlas.Add(rasterising.ContinueWith(t => t.Result is { } r ? new[] { r.Sheet } : Array.Empty<AtlasImage>(), TaskScheduler.Default));
         }
 
         public string Path { get; }
 
         public Task<Rasterised?> Glyphs { get; }
 
-        public Font? Font { get; set; }
+        /// <summary>Its sheet's source in the atlas.</summary>
+        public int Source { get; }
 
-        public bool Owned { get; set; }
+        public Font? Font { get; set; }
     }
 }

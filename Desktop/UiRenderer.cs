@@ -18,14 +18,16 @@ internal sealed class UiRenderer : IDisposable
 
     private readonly List<UiDrawItem> _items = new();
     private readonly Dictionary<Graphic, TextLayout> _layouts = new();
+    private readonly AtlasPages _atlas = new();
     private readonly SpriteLibrary _sprites;
     private readonly FontLibrary _fonts;
 
     /// <param name="dataFolder">The player's data folder, which keeps the painted sprites between starts (null: none).</param>
     public UiRenderer(Log log, string? dataFolder)
     {
-        _sprites = new SpriteLibrary(log, dataFolder);
-        _fonts = new FontLibrary(log);
+        _sprites = new SpriteLibrary(log, dataFolder, _atlas);
+        _fonts = new FontLibrary(log, _atlas);
+        _atlas.Start();
     }
 
     /// <summary>Draws into the current target; <paramref name="zoom"/> is target pixels per screen pixel.</summary>
@@ -56,8 +58,8 @@ internal sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        _sprites.Dispose();
         _fonts.Dispose();
+        _atlas.Dispose();
     }
 
     private void DrawImage(in UiDrawItem item, Rectangle dest, float screenHeight)

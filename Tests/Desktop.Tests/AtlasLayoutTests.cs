@@ -56,21 +56,24 @@ public class AtlasLayoutTests
     }
 
     [Theory]
-    [InlineData(16)]
-    [InlineData(48)]
-    [InlineData(96)]
-    public void Every_mip_level_down_to_a_one_texel_padding_matches_the_image_alone_with_clamped_edges(int size)
+    [InlineData(16, false)]
+    [InlineData(48, false)]
+    [InlineData(96, false)]
+    [InlineData(48, true)]
+    public void Every_mip_level_down_to_a_one_texel_padding_matches_the_image_alone_with_its_edges_clamped_or_repeated(int size, bool repeat)
     {
         var random = new Random(size);
         var sizes = new[] { (size, size), (32, 32), (size, size) };
-        var images = sizes.Select(s => RandomImage(random, s.Item1)).ToArray();
+        var images = sizes.Select(s => RandomImage(random, s.Item1, repeat)).ToArray();
         var layout = new AtlasLayout(sizes, 256, 256);
-        var page = ToChannels(layout.Compose(0, images), layout.Pages[0].Width);
+        var pixels = new byte[layout.Pages[0].Width * layout.Pages[0].Height * 4];
+        layout.Compose(0, images, pixels);
+        var page = ToChannels(pixels, layout.Pages[0].Width);
 
         foreach (var i in new[] { 0, 2 })
         {
             var slot = layout.Slots[i];
-            var alone = ToChannels(images[i], size);
+            var alone = ToChannels(images[i].Rgba, size);
             var atlas = page;
             for (var level = 0; (P >> level) >= 1; level++)
             {
@@ -81,8 +84,10 @@ public class AtlasLayoutTests
                 {
                     for (var x = -1; x <= n; x++)
                     {
-                        var clamped = alone[Math.Clamp(y, 0, n - 1), Math.Clamp(x, 0, n - 1)];
-                        Assert.Equal(clamped, atlas[(slot.Y / scale) + y, (slot.X / scale) + x]);
+                        var edge = repeat
+                            ? alone[AtlasLayout.Wrap(y, n), AtlasLayout.Wrap(x, n)]
+                            : alone[Math.Clamp(y, 0, n - 1), Math.Clamp(x, 0, n - 1)];
+                        Assert.Equal(edge, atlas[(slot.Y / scale) + y, (slot.X / scale) + x]);
                     }
                 }
                 alone = Halve(alone);
@@ -92,16 +97,17 @@ public class AtlasLayoutTests
     }
 
     [Fact]
-    public void Mirrored_padding_reflects_at_the_edges_and_repeats_the_reflection_beyond_a_small_image()
+    public void Padding_reflects_at_the_edges_again_and_again_beyond_a_small_image_or_wraps_round()
     {
         Assert.Equal(new[] { 2, 1, 0, 0, 1, 2, 3, 3, 2, 1, 0, 0 }, Enumerable.Range(-3, 12).Select(i => AtlasLayout.Mirror(i, 4)));
+        Assert.Equal(new[] { 1, 2, 3, 0, 1, 2, 3, 0, 1, 2, 3, 0 }, Enumerable.Range(-3, 12).Select(i => AtlasLayout.Wrap(i, 4)));
     }
 
-    private static byte[] RandomImage(Random random, int size)
+    private static AtlasImage RandomImage(Random random, int size, bool repeat)
     {
         var rgba = new byte[size * size * 4];
         random.NextBytes(rgba);
-        return rgba;
+        return new AtlasImage(size, size, rgba, repeat);
     }
 
     /// <summary>Each pixel as one number of its four channels, indexed [y, x].</summary>
