@@ -6,10 +6,14 @@ namespace Korvex.Playframe;
 /// <summary>The settings panel: sound, music and vibration toggles that write the player's choices, and a close button.</summary>
 public sealed class SettingsPanel : Component
 {
+    // The game's rounded panel sprite, so the panel looks like the screens around it.
+    private const string ROUNDED = "Panel";
+
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Card = new(0.93f, 0.94f, 0.97f);
-    private static readonly Color On = new(0.35f, 0.78f, 0.42f);
-    private static readonly Color Off = new(0.62f, 0.64f, 0.68f);
+    private static readonly Color Card = new(0.08f, 0.1f, 0.17f, 0.97f);
+    private static readonly Color On = new(0.25f, 0.82f, 0.48f);
+    private static readonly Color Off = new(0.35f, 0.38f, 0.43f);
+    private static readonly Color CloseColor = new(0.2f, 0.24f, 0.33f);
 
     public SceneObject panel = null!;
     public Button soundButton = null!;
@@ -18,6 +22,7 @@ public sealed class SettingsPanel : Component
     public Button closeButton = null!;
 
     private SettingManager _settings = null!;
+    private Transform _card = null!;
 
     /// <summary>Builds the panel under <paramref name="parent"/> (a canvas), covering it; hidden until the settings are shown.</summary>
     public static SettingsPanel Create(Transform parent)
@@ -27,14 +32,23 @@ public sealed class SettingsPanel : Component
         var shade = UiFactory.Fill(holder.Transform, "Panel");
         UiFactory.Image(shade, Backdrop);
         var card = UiFactory.Rect(shade.Transform, "Card", Vector2.Zero, new Vector2(1000f, 1200f));
-        UiFactory.Image(card, Card);
-        UiFactory.Label(card.Transform, "Title", "Settings", 100f, new Vector2(0f, 460f), new Vector2(900f, 150f), Color.Black);
-        view.soundButton = UiFactory.Button(card.Transform, "Sound", "", new Vector2(0f, 220f), new Vector2(760f, 160f), On);
-        view.musicButton = UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 20f), new Vector2(760f, 160f), On);
-        view.vibrationButton = UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -180f), new Vector2(760f, 160f), On);
-        view.closeButton = UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -440f), new Vector2(500f, 150f), Off);
+        UiFactory.Image(card, Card).Sprite = ROUNDED;
+        var title = UiFactory.Label(card.Transform, "Title", "Settings", 100f, new Vector2(0f, 460f), new Vector2(900f, 150f), Color.White);
+        title.Bold = true;
+        view.soundButton = Rounded(UiFactory.Button(card.Transform, "Sound", "", new Vector2(0f, 220f), new Vector2(760f, 160f), On));
+        view.musicButton = Rounded(UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 20f), new Vector2(760f, 160f), On));
+        view.vibrationButton = Rounded(UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -180f), new Vector2(760f, 160f), On));
+        view.closeButton = Rounded(UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -440f), new Vector2(500f, 150f), CloseColor));
         view.panel = shade.SceneObject;
+        view._card = card.Transform;
         return view;
+    }
+
+    private static Button Rounded(Button button)
+    {
+        ((Image)button.TargetGraphic!).Sprite = ROUNDED;
+        button.GetComponentInChildren<Text>(includeInactive: true)!.Color = Color.White;
+        return button;
     }
 
     protected override void Awake()
@@ -44,12 +58,24 @@ public sealed class SettingsPanel : Component
         musicButton.OnClick.AddListener(ToggleMusic);
         vibrationButton.OnClick.AddListener(ToggleVibration);
         closeButton.OnClick.AddListener(_settings.Hide);
-        _settings.onShownChanged += panel.SetActive;
+        _settings.onShownChanged += OnShownChanged;
         panel.SetActive(_settings.IsShown);
         ShowChoices();
     }
 
-    protected override void OnDestroy() => _settings.onShownChanged -= panel.SetActive;
+    protected override void OnDestroy() => _settings.onShownChanged -= OnShownChanged;
+
+    // The card grows in with a little overshoot rather than popping up.
+    private void OnShownChanged(bool shown)
+    {
+        panel.SetActive(shown);
+        if (shown)
+        {
+            _card.KillTweens();
+            _card.LocalScale = new Vector3(0.85f);
+            _card.TweenScale(1f, 0.2f).SetEase(Ease.OutBack);
+        }
+    }
 
     private void ToggleSound()
     {

@@ -28,6 +28,8 @@ public static class FarmPanel
         var rect = UiFactory.Fill(canvas, "AbAfkFarm");
         UiFactory.Image(rect, new Color(0.04f, 0.05f, 0.09f, 0.82f));
         var farm = rect.SceneObject.AddComponent<AbAfkFarm>();
+        rect.SceneObject.AddComponent<CanvasGroup>();
+        rect.SceneObject.AddComponent<UIAppear>().fromScale = 0.97f;
         farm.MinBetweenResources = MINUTES_BETWEEN_RESOURCES;
         var p = rect.Transform;
         MenusArea.Title(p, "IDLE FARM", new Vector2(0f, 1180f), Color.White);

@@ -138,6 +138,7 @@ public static class SkillsArea
 
         var list = MenusArea.Panel(screen, "AbilitiesList", new Vector2(0f, -430f), new Vector2(1160f, 720f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
         list.GetComponent<Image>()!.RaycastTarget = true;
+        list.SceneObject.AddComponent<UIAppear>().fromScale = 0.92f;
         var l = list.Transform;
         Label(l, "Title", "ABILITIES", new Vector2(0f, 285f), 70f, Color.White).Bold = true;
         var content = UiFactory.Rect(l, "Content", new Vector2(0f, 25f), new Vector2(1100f, 420f));
@@ -195,6 +196,7 @@ public static class SkillsArea
         card.GetComponent<Image>()!.RaycastTarget = true;
         card.SceneObject.AddComponent<CanvasGroup>();
         var notif = card.SceneObject.AddComponent<UINotifSkillUnlocked>();
+        card.SceneObject.AddComponent<UIAppear>().fromScale = 0.75f;
         var c = card.Transform;
         var rim = UiFactory.PassiveImage(UiFactory.Fill(c, "Rim"), new Color(0.21f, 0.82f, 1f, 0.6f));
         rim.Sprite = "PanelOutline";
