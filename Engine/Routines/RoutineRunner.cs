@@ -12,14 +12,37 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator<object?> body)
     {
+        CheckOwner(owner);
+        var r = new Routine(owner, body);
+        List(r);
+        Advance(r);
+        return r;
+    }
+
+    /// <summary>(Re)starts a routine without a body: its call runs once <paramref name="delay"/> seconds from now.</summary>
+    internal void Schedule(Routine r, float delay)
+    {
+        CheckOwner(r.Owner);
+        r.Due = (r.Unscaled ? _time.UnscaledTime : _time.Time) + delay;
+        r.IsRunning = true;
+        List(r);
+    }
+
+    private static void CheckOwner(Component owner)
+    {
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException("A routine cannot start on " + owner.GetType().Name + " while its object is inactive or destroyed.");
         }
-        var r = new Routine(owner, body);
-        _running.Add(r);
-        Advance(r);
-        return r;
+    }
+
+    private void List(Routine r)
+    {
+        if (!r.Listed)
+        {
+            r.Listed = true;
+            _running.Add(r);
+        }
     }
 
     internal void StopAll(Component owner)
@@ -55,7 +78,15 @@ public sealed class RoutineRunner
             {
                 continue;
             }
-            if (r.Wait is not null)
+            if (r.Call is not null)
+            {
+                // A small tolerance keeps float drift from adding a whole frame to exact delays, as for waits.
+                if ((r.Unscaled ? _time.UnscaledTime : _time.Time) < r.Due - 1e-5f)
+                {
+                    continue;
+                }
+            }
+            else if (r.Wait is not null)
             {
                 if (r.Wait is RoutineWait rw ? rw.Other.IsRunning : !r.Wait.IsDone(_time))
                 {
@@ -72,7 +103,20 @@ public sealed class RoutineRunner
                 Advance(r);
             }
         }
-        _running.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.IsRunning)
+            {
+                _running[kept++] = r;
+            }
+            else
+            {
+                r.Listed = false;
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     // A routine that throws is stopped and logged; the frame and the other routines go on.
@@ -91,7 +135,14 @@ public sealed class RoutineRunner
 
     private void Advance(Routine r)
     {
-        if (!r.Body.MoveNext())
+        if (r.Call is { } call)
+        {
+            // Done before the call, so the call may schedule it again.
+            r.IsRunning = false;
+            call();
+            return;
+        }
+        if (!r.Body!.MoveNext())
         {
             r.Stop();
             return;

@@ -18,6 +18,9 @@ public abstract class Tween
     // passes are counted here (always even, so yoyo direction is kept).
     private int _foldedLoops;
 
+    // Counts restarts, so a tween restarted by its own completion callback is not killed after it.
+    private int _plays;
+
     private protected Tween(float duration, Ease ease)
     {
         if (duration < 0f || float.IsNaN(duration))
@@ -82,6 +85,11 @@ public abstract class Tween
 
     internal float Span => Delay + TotalDuration;
 
+    /// <summary>The runner that plays this tween, and whether the tween is in its list.</summary>
+    internal TweenRunner? Runner { get; set; }
+
+    internal bool Tracked { get; set; }
+
     internal bool IsTargetGone => (_targetObject?.IsDestroyed ?? false) || _targetComponent is { IsAlive: false };
 
     public void Pause() => IsPaused = true;
@@ -114,6 +122,7 @@ public abstract class Tween
         {
             return;
         }
+        var plays = _plays;
         if (Loops >= 0)
         {
             Goto(Delay + TotalDuration);
@@ -124,11 +133,54 @@ public abstract class Tween
             IsComplete = true;
             CompleteAction?.Invoke();
         }
-        Kill();
+        // A completion callback may have played the tween again.
+        if (plays == _plays)
+        {
+            Kill();
+        }
     }
 
     /// <summary>True when this tween (or, for a sequence, any tween inside it) animates <paramref name="target"/>.</summary>
     public virtual bool Animates(object target) => Equals(Target, target);
+
+    /// <summary>
+    /// Back to the state of a tween just made, with <paramref name="duration"/>: no delay, the default easing, one
+    /// pass, no callbacks, not started (the start value is captured again); the target is kept. The runner plays it
+    /// again from this frame.
+    /// </summary>
+    private protected void Rewind(float duration)
+    {
+        if (Sequence is not null)
+        {
+            throw new InvalidOperationException("A tween inside a sequence is played by the sequence; restart the sequence's owner instead.");
+        }
+        if (duration < 0f || float.IsNaN(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration cannot be negative.");
+        }
+        Duration = duration;
+        Delay = 0f;
+        Ease = TweenRunner.DefaultEase;
+        CustomEase = null;
+        Loops = 1;
+        LoopType = default;
+        IsRelative = false;
+        IsUnscaled = false;
+        IsActive = true;
+        IsPaused = false;
+        HasStarted = false;
+        IsComplete = false;
+        StartAction = null;
+        UpdateAction = null;
+        CompleteAction = null;
+        KillAction = null;
+        _raw = 0f;
+        _position = 0f;
+        _applied = false;
+        _foldedLoops = 0;
+        _plays++;
+        Runner?.Replay(this);
+    }
 
     internal void SetTargetCore(object? target)
     {
@@ -190,8 +242,9 @@ public abstract class Tween
         if (!IsComplete)
         {
             IsComplete = true;
+            var plays = _plays;
             CompleteAction?.Invoke();
-            if (Sequence is null)
+            if (Sequence is null && plays == _plays)
             {
                 Kill();
             }

@@ -201,8 +201,19 @@ public sealed class TweenRunner : ISceneSystem
     private T Track<T>(T tween, object? target) where T : Tween
     {
         tween.SetTargetCore(target);
-        _tweens.Add(tween);
+        tween.Runner = this;
+        Replay(tween);
         return tween;
+    }
+
+    /// <summary>Plays a tween made here (again): it joins the list unless it is still in it.</summary>
+    internal void Replay(Tween tween)
+    {
+        if (!tween.Tracked)
+        {
+            tween.Tracked = true;
+            _tweens.Add(tween);
+        }
     }
 
     private void RemoveEnded()
@@ -214,6 +225,10 @@ public sealed class TweenRunner : ISceneSystem
             if (IsLoose(t))
             {
                 _tweens[w++] = t;
+            }
+            else
+            {
+                t.Tracked = false;
             }
         }
         _tweens.RemoveRange(w, _tweens.Count - w);

@@ -5,7 +5,7 @@ public abstract class ValueTween<T> : Tween where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _to;
+    private T _to;
 
     private protected ValueTween(Func<T> getter, Action<T> setter, T to, float duration)
         : base(duration, TweenRunner.DefaultEase)
@@ -13,6 +13,17 @@ public abstract class ValueTween<T> : Tween where T : struct
         _getter = getter ?? throw new ArgumentNullException(nameof(getter));
         _setter = setter ?? throw new ArgumentNullException(nameof(setter));
         _to = to;
+    }
+
+    /// <summary>
+    /// Plays the tween again, from the value it reads when it starts to <paramref name="to"/>, exactly as a new
+    /// tween of the same value and target would (settings and callbacks as just made; set them again). Whoever
+    /// tweens the same thing over and over keeps one tween this way instead of making one each time.
+    /// </summary>
+    public void Restart(T to, float duration)
+    {
+        _to = to;
+        Rewind(duration);
     }
 
     /// <summary>The value captured when the tween started.</summary>

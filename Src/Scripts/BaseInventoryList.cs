@@ -82,7 +82,7 @@ public class BaseInventoryList<T>
     }
 
     public virtual bool CheckIfOwn(T element) =>
-        _listElements is not null && _listElements.Exists(e => EqualityComparer<T>.Default.Equals(e, element));
+        _listElements is not null && _listElements.Contains(element);
 
     public bool HasASave() => _GetSave(_dataSaveKey).listElementsOwned is { Count: > 0 };
 

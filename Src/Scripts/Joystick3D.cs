@@ -13,6 +13,9 @@ public class Joystick3D : KQAdvancedBehaviour
     public bool snapHorizontal;
     public bool snapVertical;
 
+    // Kept and played again: every lift of the finger springs the stick back.
+    private RotationTween? _reset;
+
     /// <summary>Called with every touch input record while the player steers.</summary>
     public void HandleDirection(KqInput input)
     {
@@ -45,7 +48,15 @@ public class Joystick3D : KQAdvancedBehaviour
     {
         if (pivot is { SceneObject.IsAlive: true })
         {
-            pivot.TweenRotateLocal(Quaternion.Identity, 1f).SetEase(Ease.OutElastic);
+            if (_reset is null)
+            {
+                _reset = pivot.TweenRotateLocal(Quaternion.Identity, 1f);
+            }
+            else
+            {
+                _reset.Restart(Quaternion.Identity, 1f);
+            }
+            _reset.SetEase(Ease.OutElastic);
         }
     }
 

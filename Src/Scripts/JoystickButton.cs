@@ -61,6 +61,15 @@ public class JoystickButton : KQBehaviour
     private string _unlockedKey = "";
     private int? _badFlagWarned;
 
+    // The button's two tweens, kept and played again so a fight's presses and gauge changes make none, and the
+    // settling after a press (a button that needs no energy comes straight back up).
+    private Vector3Tween? _moveTween;
+    private ColorTween? _colorTween;
+    private Material? _colorTweenMaterial;
+    private readonly Action _settleAfterPress;
+
+    public JoystickButton() => _settleAfterPress = SettleAfterPress;
+
     public bool CanBePressed => _isCharged && IsUnlocked();
 
     /// <summary>A fight button below its energy threshold: it wears the pressed colour until the gauge reaches it.</summary>
@@ -125,7 +134,7 @@ public class JoystickButton : KQBehaviour
         _isCharged = charged;
         if (charged)
         {
-            Transform.TweenMoveLocal(_baselocalPos, 0.15f);
+            MoveLocal(_baselocalPos, 0.15f);
             TweenColor(activeColor, 0.15f);
         }
         else
@@ -166,14 +175,7 @@ public class JoystickButton : KQBehaviour
         }
         ButtonEvent?.Invoke();
         TweenColor(pressedColor, 0.15f);
-        Transform.TweenMoveLocal(_baselocalPos - new Vector3(0f, PRESS_DEPTH, 0f), 0.1f).SetEase(Ease.OutBack).OnComplete(() =>
-        {
-            if (chargeNecessary == 0f)
-            {
-                Transform.TweenMoveLocal(_baselocalPos, 0.15f);
-                TweenColor(activeColor, 0.15f);
-            }
-        });
+        MoveLocal(_baselocalPos - new Vector3(0f, PRESS_DEPTH, 0f), 0.1f).SetEase(Ease.OutBack).OnComplete(_settleAfterPress);
         PlayEffect("ButtonSkill", 0.5f);
         onPressButton?.Invoke();
     }
@@ -322,10 +324,45 @@ public class JoystickButton : KQBehaviour
 
     private Material? Material() => renderer?.Material;
 
+    private void SettleAfterPress()
+    {
+        if (chargeNecessary == 0f)
+        {
+            MoveLocal(_baselocalPos, 0.15f);
+            TweenColor(activeColor, 0.15f);
+        }
+    }
+
+    private Vector3Tween MoveLocal(Vector3 to, float duration)
+    {
+        if (_moveTween is null)
+        {
+            _moveTween = Transform.TweenMoveLocal(to, duration);
+        }
+        else
+        {
+            _moveTween.Restart(to, duration);
+        }
+        return _moveTween;
+    }
+
     private ColorTween? TweenColor(Color to, float duration)
     {
         var material = Material();
-        return material is null ? null : Scene.Tweens.To(() => material.Color, c => material.Color = c, to, duration, material);
+        if (material is null)
+        {
+            return null;
+        }
+        if (_colorTween is null || _colorTweenMaterial != material)
+        {
+            _colorTweenMaterial = material;
+            _colorTween = Scene.Tweens.To(() => material.Color, c => material.Color = c, to, duration, material);
+        }
+        else
+        {
+            _colorTween.Restart(to, duration);
+        }
+        return _colorTween;
     }
 
     private static void Show(Image? image, bool visible)

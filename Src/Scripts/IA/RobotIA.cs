@@ -36,7 +36,7 @@ public sealed class RobotIA : KqIA
     public SO_RobotStats? defaultStats;
 
     private int _currentLoot;
-    private Routine? _routineWin;
+    private DelayedCall? _routineWin;
 
     public KqCharacterRobot? KqCharacterRobot => kqCharacter as KqCharacterRobot;
 
@@ -59,7 +59,8 @@ public sealed class RobotIA : KqIA
         // One win per fight: an opponent hit again at zero must not leave a second callback for the next fight.
         if (health == 0f && _routineWin is not { IsRunning: true })
         {
-            _routineWin = InvokeCallback(1f, game.Win);
+            _routineWin ??= new DelayedCall(this, () => game.Win());
+            _routineWin.Schedule(1f);
         }
     }
 
@@ -114,8 +115,7 @@ public sealed class RobotIA : KqIA
 
     protected override void OnSateHome()
     {
-        StopRoutine(_routineWin);
-        _routineWin = null;
+        _routineWin?.Stop();
         // The level's map is already in place: the next fight's opponent keeps its band and pace.
         if (game.map is { } map)
         {
@@ -130,8 +130,7 @@ public sealed class RobotIA : KqIA
 
     protected override void OnStatePlaying()
     {
-        StopRoutine(_routineWin);
-        _routineWin = null;
+        _routineWin?.Stop();
         var map = game.map;
         if (map is null)
         {

@@ -20,6 +20,9 @@ public sealed class UICharacter : KQAdvancedBehaviour
     private Action<float>? _onCharged;
     private Action<float>? _onDamaged;
 
+    // Kept and played again, so a fight's blows make no tween.
+    private FloatTween? _drop;
+
     /// <summary>Full health, empty energy: how every fight starts.</summary>
     public void InitUI()
     {
@@ -51,7 +54,15 @@ public sealed class UICharacter : KQAdvancedBehaviour
         iHitPoint.KillTweens();
         if (fraction < iHitPoint.FillAmount)
         {
-            iHitPoint.TweenFillAmount(fraction, DropDuration).SetEase(Ease.InOutQuad);
+            if (_drop is null)
+            {
+                _drop = iHitPoint.TweenFillAmount(fraction, DropDuration);
+            }
+            else
+            {
+                _drop.Restart(fraction, DropDuration);
+            }
+            _drop.SetEase(Ease.InOutQuad);
         }
         else
         {

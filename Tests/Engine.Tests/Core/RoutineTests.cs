@@ -80,4 +80,56 @@ public class RoutineTests
         Assert.Equal(0, fired);
         Assert.False(r.IsRunning);
     }
+
+    [Fact]
+    public void A_delayed_call_runs_once_when_due_moves_when_scheduled_again_can_schedule_itself_and_stops_with_its_object()
+    {
+        var (host, owner) = Make();
+        var calls = new List<float>(16);
+        DelayedCall call = null!;
+        var again = false;
+        call = new DelayedCall(owner, () =>
+        {
+            calls.Add(host.Time.Time);
+            if (again)
+            {
+                again = false;
+                call.Schedule(0.5f);
+            }
+        });
+        var start = host.Time.Time;
+
+        call.Schedule(1f);
+        host.StepSeconds(0.5f);
+        call.Schedule(1f);
+        Assert.True(call.IsRunning);
+        host.StepSeconds(1.2f);
+        Assert.Single(calls);
+        Assert.InRange(calls[0] - start, 1.49f, 1.52f);
+        Assert.False(call.IsRunning);
+
+        again = true;
+        call.Schedule(0f);
+        host.StepSeconds(0.6f);
+        Assert.Equal(3, calls.Count);
+
+        call.Schedule(0.5f);
+        call.Stop();
+        host.StepSeconds(1f);
+        call.Schedule(0.5f);
+        owner.SceneObject.SetActive(false);
+        owner.SceneObject.SetActive(true);
+        host.StepSeconds(1f);
+        Assert.Equal(3, calls.Count);
+
+        // Scheduling it again and again makes nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+        {
+            call.Schedule(0.1f);
+            host.StepSeconds(0.15f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, calls.Count);
+    }
 }

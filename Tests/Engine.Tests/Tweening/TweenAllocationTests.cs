@@ -51,4 +51,41 @@ public class TweenAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(201, host.Scene.Tweens.Count);
     }
+
+    [Fact]
+    public void A_kept_tween_restarted_plays_as_new_even_from_its_own_completion_and_restarting_it_allocates_nothing()
+    {
+        var host = new GameHost();
+        Transform t = null!;
+        host.LoadScene(scene => t = scene.CreateObject("o").Transform);
+        var stale = 0;
+        var tween = t.TweenMove(new Vector3(1f, 0f, 0f), 0.2f).SetDelay(0.5f).SetLoops(3).OnComplete(() => stale++);
+        host.StepSeconds(0.6f);
+        var peak = 0f;
+        void Back()
+        {
+            peak = t.Position.X;
+            tween.Restart(Vector3.Zero, 0.2f);
+        }
+
+        // Played again mid-way: no delay, one pass, the earlier callback gone; its own completion plays it once more.
+        tween.Restart(new Vector3(2f, 0f, 0f), 0.2f);
+        tween.OnComplete(Back);
+        host.StepSeconds(0.5f);
+        Assert.Equal(2f, peak, 3);
+        Assert.Equal(0f, t.Position.X, 3);
+        Assert.Equal(0, stale);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, host.Scene.Tweens.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+        {
+            tween.Restart(new Vector3(i, 0f, 0f), 0.1f);
+            tween.SetEase(Ease.OutBack);
+            host.StepSeconds(0.15f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2f, t.Position.X, 3);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class Player : KQAdvancedBehaviour
     public int _lootMax = 3;
 
     private float _adversaryLifeLeft = 1f;
-    private Routine? _routineLose;
+    private DelayedCall? _routineLose;
 
     /// <summary>Cached copy of the stored resource level.</summary>
     public int resourceLevel;
@@ -93,7 +93,8 @@ public sealed class Player : KQAdvancedBehaviour
         // One loss per fight: a robot hit again at zero must not leave a second callback for the next fight.
         if (health == 0f && _routineLose is not { IsRunning: true })
         {
-            _routineLose = InvokeCallback(1f, game.Lose);
+            _routineLose ??= new DelayedCall(this, () => game.Lose());
+            _routineLose.Schedule(1f);
         }
     }
 
@@ -127,8 +128,7 @@ public sealed class Player : KQAdvancedBehaviour
 
     protected override void OnStatePlaying()
     {
-        StopRoutine(_routineLose);
-        _routineLose = null;
+        _routineLose?.Stop();
         var forge = ForgeManager.Instance!;
         var parts = new List<SO_RobotPart?>(ForgeManager.SLOT_COUNT);
         for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
@@ -142,8 +142,7 @@ public sealed class Player : KQAdvancedBehaviour
 
     protected override void OnSateHome()
     {
-        StopRoutine(_routineLose);
-        _routineLose = null;
+        _routineLose?.Stop();
         cam.ChangeCam("MergeCam");
         _adversaryLifeLeft = 1f;
         var robot = CharacterPlayer.Transform;

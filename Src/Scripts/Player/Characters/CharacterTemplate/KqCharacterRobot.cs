@@ -59,8 +59,12 @@ public class KqCharacterRobot : KqCharacter2D
     private bool _isHealing;
     private bool _isCharging;
 
-    private Routine? _routineAction;
-    private Routine? _routinePassif;
+    // The guard's end (each guard has its own timer: a second guard within the first leaves the first running, and
+    // whichever ends first ends both) and the end of the Charge boost; kept and scheduled again, never made in a fight.
+    private readonly List<DelayedCall> _guardTimers = new();
+    private DelayedCall? _routineAction;
+    private DelayedCall? _routinePassif;
+    private readonly Action _backToFight;
     private SceneObject? _healFx;
     private SceneObject? _chargeFx;
 
@@ -73,6 +77,7 @@ public class KqCharacterRobot : KqCharacter2D
     {
         _onGunShotExplosion = hit => ProjectileDamage(hit, GUNSHOT_BONUS);
         _onHadokenExplosion = hit => ProjectileDamage(hit, HADOKEN_BONUS);
+        _backToFight = BackToFight;
     }
 
     /// <summary>Raised with energy / max energy.</summary>
@@ -485,7 +490,8 @@ public class KqCharacterRobot : KqCharacter2D
     private void Guard()
     {
         // A second guard overwrites the handle: the first timer still fires and its back-to-fight ends both.
-        _routineAction = InvokeCallback(_robotStats.guardingDuration, BackToFight);
+        _routineAction = IdleGuardTimer();
+        _routineAction.Schedule(_robotStats.guardingDuration);
         _isGuarding = true;
         _robotAnimation?.Guard();
     }
@@ -504,8 +510,8 @@ public class KqCharacterRobot : KqCharacter2D
         _isCharging = true;
         _boostChargeSpeed = BOOST_CHARGE_SPEED;
         _robotAnimation?.SetPunchSpeed(2f);
-        CancelRoutine(ref _routinePassif);
-        _routinePassif = InvokeCallback(BOOST_DURATION, DisableEffect);
+        _routinePassif ??= new DelayedCall(this, DisableEffect);
+        _routinePassif.Schedule(BOOST_DURATION);
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Charge();
         if (_chargeFx is not null)
@@ -597,7 +603,21 @@ public class KqCharacterRobot : KqCharacter2D
         _isCharging = false;
     }
 
-    private static void CancelRoutine(ref Routine? routine)
+    private DelayedCall IdleGuardTimer()
+    {
+        foreach (var timer in _guardTimers)
+        {
+            if (!timer.IsRunning)
+            {
+                return timer;
+            }
+        }
+        var made = new DelayedCall(this, _backToFight);
+        _guardTimers.Add(made);
+        return made;
+    }
+
+    private static void CancelRoutine(ref DelayedCall? routine)
     {
         routine?.Stop();
         routine = null;
