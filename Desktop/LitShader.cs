@@ -9,6 +9,11 @@ namespace Korvex.Desktop;
 /// Our surface shader: hemisphere ambient (sky above, ground below), one sun with soft shadow-map shadows, a
 /// little specular, per-material colour and emission; plus the depth-only shader of the shadow pass. Each has a
 /// raylib material to draw meshes with.
+/// <para>
+/// The surface look comes in with the vertices, so merged meshes (<see cref="MeshMerger"/>) carry one per part:
+/// the colour as the vertex colour, the emission and the flags (<see cref="Flags"/>) as the tangent. A primitive
+/// mesh has neither array, so a draw of one takes the values <see cref="SetSurface"/> gives the attributes.
+/// </para>
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -16,6 +21,8 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -24,7 +31,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 wPos;
         out vec3 wNrm;
         out vec4 lPos;
+        flat out vec4 surfaceColor;
+        flat out vec3 emission;
+        flat out float unlit;
+        flat out float receives;
         void main() {
+            surfaceColor = vertexColor;
+            emission = vertexTangent.xyz;
+            unlit = mod(vertexTangent.w, 2.0);
+            receives = step(2.0, vertexTangent.w);
             vec4 w = matModel * vec4(vertexPosition, 1.0);
             wPos = w.xyz;
             wNrm = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
@@ -39,22 +54,23 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 wPos;
         in vec3 wNrm;
         in vec4 lPos;
+        flat in vec4 surfaceColor;
+        flat in vec3 emission;
+        flat in float unlit;
+        flat in float receives;
         out vec4 finalColor;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunCol;
         uniform vec3 skyCol;
         uniform vec3 groundCol;
         uniform vec3 eyePos;
-        uniform vec3 emission;
-        uniform float unlit;
         uniform float shadows;
         uniform float shadowTexel;
         uniform sampler2D shadowMap;
 
         float lightAt() {
             vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
-            if (shadows < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            if (shadows < 0.5 || receives < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
@@ -63,7 +79,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
 
         void main() {
-            if (unlit > 0.5) { finalColor = vec4(colDiffuse.rgb + emission, colDiffuse.a); return; }
+            if (unlit > 0.5) { finalColor = vec4(surfaceColor.rgb + emission, surfaceColor.a); return; }
             vec3 n = normalize(wNrm);
             vec3 v = normalize(eyePos - wPos);
             if (dot(n, v) < 0.0) n = -n;
@@ -72,8 +88,8 @@ internal sealed unsafe class LitShader : IDisposable
             float sh = ndl > 0.0 ? lightAt() : 1.0;
             vec3 ambient = mix(groundCol, skyCol, n.y * 0.5 + 0.5);
             float specular = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.22 * sh;
-            vec3 c = colDiffuse.rgb * (ambient + sunCol * ndl * sh) + sunCol * specular + emission;
-            finalColor = vec4(c, colDiffuse.a);
+            vec3 c = surfaceColor.rgb * (ambient + sunCol * ndl * sh) + sunCol * specular + emission;
+            finalColor = vec4(c, surfaceColor.a);
         }
         """;
 
@@ -93,8 +109,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly Shader _lit;
     private readonly Shader _depth;
-    private bool _shadowsOn;
-    private readonly int _sunDir, _sunCol, _skyCol, _groundCol, _eyePos, _emission, _unlit, _shadows, _shadowTexel, _lightVP, _normalOffset;
+    private readonly int _sunDir, _sunCol, _skyCol, _groundCol, _eyePos, _shadows, _shadowTexel, _lightVP, _normalOffset;
 
     public LitShader(Log log)
     {
@@ -109,8 +124,6 @@ internal sealed unsafe class LitShader : IDisposable
         _skyCol = GetShaderLocation(_lit, "skyCol");
         _groundCol = GetShaderLocation(_lit, "groundCol");
         _eyePos = GetShaderLocation(_lit, "eyePos");
-        _emission = GetShaderLocation(_lit, "emission");
-        _unlit = GetShaderLocation(_lit, "unlit");
         _shadows = GetShaderLocation(_lit, "shadows");
         _shadowTexel = GetShaderLocation(_lit, "shadowTexel");
         _lightVP = GetShaderLocation(_lit, "lightVP");
@@ -124,13 +137,14 @@ internal sealed unsafe class LitShader : IDisposable
         Depth.Shader = _depth;
     }
 
-    /// <summary>Material of the lit pass; its albedo colour is set per draw.</summary>
+    /// <summary>Material of the lit pass.</summary>
     public Raylib_cs.Material Surface;
 
     /// <summary>Material of the shadow pass.</summary>
     public Raylib_cs.Material Depth;
 
-    public void SetColor(EngineColor color) => Surface.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+    /// <summary>The tangent's w of a surface: 1 unlit, plus 2 when it receives shadows.</summary>
+    public static float Flags(bool unlit, bool receiveShadows) => (unlit ? 1f : 0f) + (receiveShadows ? 2f : 0f);
 
     public void SetLight(Vector3 sunDirection, Vector3 sunColor, Vector3 sky, Vector3 ground, Vector3 eye)
     {
@@ -144,7 +158,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The shadow map to look up (null: no shadows) with the light's matrix (raylib layout).</summary>
     public void SetShadows(Texture2D? map, Matrix4x4 lightViewProjection, float texelWorldSize)
     {
-        _shadowsOn = map is not null;
+        SetShaderValue(_lit, _shadows, map is not null ? 1f : 0f, ShaderUniformDataType.Float);
         Surface.Maps[(int)MaterialMapIndex.Metalness].Texture = map ?? default;
         if (map is { } m)
         {
@@ -154,11 +168,23 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public void SetSurface(Vector3 emission, bool unlit, bool receiveShadows)
+    /// <summary>The look of the next draws of meshes without colours and tangents.</summary>
+    public void SetSurface(EngineColor color, Vector3 emission, bool unlit, bool receiveShadows)
     {
-        SetShaderValue(_lit, _emission, emission, ShaderUniformDataType.Vec3);
-        SetShaderValue(_lit, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(_lit, _shadows, receiveShadows && _shadowsOn ? 1f : 0f, ShaderUniformDataType.Float);
+        var c = color.ToRaylib();
+        var rgba = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        var look = new Vector4(emission, Flags(unlit, receiveShadows));
+        Rlgl.SetVertexAttributeDefault(_lit.Locs[(int)ShaderLocationIndex.VertexColor], &rgba, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault(_lit.Locs[(int)ShaderLocationIndex.VertexTangent], &look, (int)ShaderAttributeDataType.Vec4, 4);
+    }
+
+    /// <summary>Back to the values raylib gives meshes without colours and tangents (white, zero), for other shaders.</summary>
+    public void ResetSurface()
+    {
+        var white = Vector4.One;
+        var zero = Vector4.Zero;
+        Rlgl.SetVertexAttributeDefault(_lit.Locs[(int)ShaderLocationIndex.VertexColor], &white, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault(_lit.Locs[(int)ShaderLocationIndex.VertexTangent], &zero, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     public void Dispose()

@@ -47,26 +47,33 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     /// The coarsest mesh of a primitive whose facets stay within <see cref="Tolerance"/> of its round outline,
     /// when that outline's radius covers <paramref name="radiusPixels"/> target pixels.
     /// </summary>
-    public Mesh Mesh(PrimitiveMesh kind, float radiusPixels)
+    public Mesh Mesh(PrimitiveMesh kind, float radiusPixels) => _meshes[(int)kind][Level(radiusPixels)];
+
+    /// <summary>A primitive's mesh at a detail level of <see cref="Level"/>.</summary>
+    public Mesh MeshAt(PrimitiveMesh kind, int level) => _meshes[(int)kind][level];
+
+    /// <summary>Detail level (0 finest) a round outline of <paramref name="radiusPixels"/> target pixels needs.</summary>
+    public static int Level(float radiusPixels)
     {
-        var meshes = _meshes[(int)kind];
         for (var i = Sides.Length - 1; i > 0; i--)
         {
             // A polygon of n sides falls r * (1 - cos(pi / n)) inside its circle at the middle of each side.
             if (radiusPixels * (1f - MathF.Cos(MathF.PI / Sides[i])) <= Tolerance)
             {
-                return meshes[i];
+                return i;
             }
         }
-        return meshes[0];
+        return 0;
     }
 
     /// <summary>World radius of the round outline of a renderer's mesh (0 for flat-sided ones).</summary>
-    public static float RoundRadius(MeshRenderer r)
+    public static float RoundRadius(MeshRenderer r) => RoundRadius(r.Mesh, r.DrawMatrix);
+
+    /// <summary>Radius of the round outline of a primitive placed by <paramref name="m"/> (0 for flat-sided ones).</summary>
+    public static float RoundRadius(PrimitiveMesh kind, Matrix4x4 m)
     {
-        var m = r.DrawMatrix;
         var across = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-        return r.Mesh switch
+        return kind switch
         {
             PrimitiveMesh.Sphere => 0.5f * MathF.Max(across, new Vector3(m.M21, m.M22, m.M23).Length()),
             PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule or PrimitiveMesh.Cone => 0.5f * across,

@@ -14,6 +14,10 @@ namespace Korvex.Desktop;
 /// <see cref="Camera.WorldToScreenPoint"/> reports. The mirror this implies turns outward faces clockwise on
 /// screen, so the front faces are the ones culled.
 /// </para>
+/// <para>
+/// The parts of an object that keep still relative to each other are drawn as one merged mesh in both passes
+/// (<see cref="MeshGroups"/>): under a software renderer every draw costs a fixed few microseconds.
+/// </para>
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowCatcher _catcher = new();
     private readonly ShadowCasters _casters = new();
     private readonly MeshDrawer _drawer = new();
+    private readonly MeshGroups _groups = new();
+    private readonly MeshMerger _merger;
     private readonly List<(MeshRenderer Renderer, float Depth, float Pixels)> _transparent = new();
     private readonly StageProfile _profile;
     private bool _shadowsDrawn;
@@ -40,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _profile = profile;
         _shader = new LitShader(log);
+        _merger = new MeshMerger(_meshes);
         if (!_shadowMap.IsValid)
         {
             log.Warning("Rendering: no depth framebuffer for shadows; drawing without them");
@@ -49,6 +56,11 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The shadow pass; call outside any render-texture mode, before <see cref="Draw"/>.</summary>
     public void DrawShadows(Scene scene, Camera camera)
     {
+        _groups.Update(scene.Rendering.Renderers);
+        for (var i = 0; i < _groups.Released.Count; i++)
+        {
+            MeshMerger.Release(_groups.Released[i]);
+        }
         var light = scene.Rendering.MainLight;
         _shadowsDrawn = _shadowMap.IsValid && (light is null || light.CastShadows);
         if (!_shadowsDrawn)
@@ -57,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var sun = light?.Direction ?? DefaultSun;
         _shadowMap.Fit(camera, sun);
-        var redraw = _casters.Update(scene.Rendering.Renderers, _shadowMap.View * _shadowMap.Projection);
+        var redraw = _casters.Update(_groups.Items, _shadowMap.View * _shadowMap.Projection);
         var again = redraw == ShadowRedraw.All && _lastRedrawAll;
         _lastRedrawAll = redraw == ShadowRedraw.All;
         if (again)
@@ -91,27 +103,18 @@ internal sealed class SceneRenderer : IDisposable
         BeginWorld(view, camera.ProjectionMatrix);
         Rlgl.SetCullFace(CullFront);
         var pixelsPerUnit = targetHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var renderers = scene.Rendering.Renderers;
+        var items = _groups.Items;
         _transparent.Clear();
         _drawer.Begin(_shader.Surface);
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var r = renderers[i];
-            var (centre, radius) = VisibilityTest.Bounds(r);
-            if (!VisibilityTest.InView(camera, view, centre, radius))
+            if (items[i].Renderer is { } r)
             {
-                continue;
-            }
-            var depth = Vector3.Transform(centre, view).Z;
-            // Sized at the renderer's nearest point: the finest its outline can need.
-            var pixels = PrimitiveMeshes.RoundRadius(r) * pixelsPerUnit / MathF.Max(depth - radius, camera.NearClipPlane);
-            if (r.SharedMaterial is { Transparent: true })
-            {
-                _transparent.Add((r, depth, pixels));
+                DrawSurface(r, camera, view, pixelsPerUnit);
             }
             else
             {
-                DrawRenderer(r, pixels);
+                DrawSurface(items[i].Group!, camera, view, pixelsPerUnit);
             }
         }
         _drawer.End();
@@ -135,6 +138,7 @@ internal sealed class SceneRenderer : IDisposable
             _drawer.End();
             Rlgl.EnableDepthMask();
         }
+        _shader.ResetSurface();
         _profile.End(RenderStage.Transparent);
         Rlgl.SetCullFace(CullBack);
         _effects.Draw(scene, camera);
@@ -144,6 +148,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var g in _groups.Groups)
+        {
+            MeshMerger.Release(g);
+        }
         _effects.Dispose();
         _catcher.Dispose();
         _shadowMap.Dispose();
@@ -154,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<(MeshRenderer Renderer, float Depth, float Pixels)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     /// <summary>Draws casters into a layer of the map; returns where on the ground their shadows can fall.</summary>
-    private GroundArea DrawCasters(RenderTexture2D target, IReadOnlyList<MeshRenderer> casters, Vector3 sun, bool clear)
+    private GroundArea DrawCasters(RenderTexture2D target, IReadOnlyList<DrawItem> casters, Vector3 sun, bool clear)
     {
         var area = GroundArea.Empty;
         if (!clear && casters.Count == 0)
@@ -172,23 +180,30 @@ internal sealed class SceneRenderer : IDisposable
         _drawer.Begin(_shader.Depth);
         for (var i = 0; i < casters.Count; i++)
         {
-            var r = casters[i];
-            var (centre, radius) = VisibilityTest.Bounds(r);
+            var (centre, radius) = casters[i].Bounds;
             if (!_shadowMap.Touches(centre, radius))
             {
                 continue;
             }
             area.AddShadow(centre, radius, sun, ShadowCatcher.Level);
-            var open = r.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad;
-            if (open)
+            if (casters[i].Renderer is { } r)
             {
-                Rlgl.DisableBackfaceCulling();
+                DrawDepth(r);
+                continue;
             }
-            var texels = PrimitiveMeshes.RoundRadius(r) / _shadowMap.TexelWorldSize;
-            _drawer.Draw(_meshes.Mesh(r.Mesh, texels), Placement(r));
-            if (open)
+            var g = casters[i].Group!;
+            var m = g.Anchor.LocalToWorld;
+            if (_merger.Depth(g, VisibilityTest.Scale(m) / _shadowMap.TexelWorldSize))
             {
-                Rlgl.EnableBackfaceCulling();
+                _drawer.Draw(g.Depth.Mesh, Matrix4x4.Transpose(m));
+                continue;
+            }
+            foreach (var part in g.Parts)
+            {
+                if (ShadowCasters.Casts(part))
+                {
+                    DrawDepth(part);
+                }
             }
         }
         _drawer.End();
@@ -196,6 +211,70 @@ internal sealed class SceneRenderer : IDisposable
         EndMode3D();
         EndTextureMode();
         return area;
+    }
+
+    private void DrawDepth(MeshRenderer r)
+    {
+        var open = r.Mesh is PrimitiveMesh.Plane or PrimitiveMesh.Quad;
+        if (open)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        var texels = PrimitiveMeshes.RoundRadius(r) / _shadowMap.TexelWorldSize;
+        _drawer.Draw(_meshes.Mesh(r.Mesh, texels), Placement(r));
+        if (open)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawSurface(MeshRenderer r, Camera camera, Matrix4x4 view, float pixelsPerUnit)
+    {
+        var (centre, radius) = VisibilityTest.Bounds(r);
+        if (!VisibilityTest.InView(camera, view, centre, radius))
+        {
+            return;
+        }
+        var depth = Vector3.Transform(centre, view).Z;
+        // Sized at the renderer's nearest point: the finest its outline can need.
+        var pixels = PrimitiveMeshes.RoundRadius(r) * pixelsPerUnit / MathF.Max(depth - radius, camera.NearClipPlane);
+        if (r.SharedMaterial is { Transparent: true })
+        {
+            _transparent.Add((r, depth, pixels));
+        }
+        else
+        {
+            DrawRenderer(r, pixels);
+        }
+    }
+
+    /// <summary>
+    /// A group wholly in view is drawn merged, its parts' detail set at the group's nearest point; one only partly
+    /// in view has its parts tested and drawn one by one, as they would be unmerged.
+    /// </summary>
+    private void DrawSurface(MeshGroup g, Camera camera, Matrix4x4 view, float pixelsPerUnit)
+    {
+        var m = g.Anchor.LocalToWorld;
+        var scale = VisibilityTest.Scale(m);
+        var centre = Vector3.Transform(g.Centre, m);
+        var radius = g.Radius * scale;
+        if (!VisibilityTest.InView(camera, view, centre, radius))
+        {
+            return;
+        }
+        if (VisibilityTest.Inside(camera, view, centre, radius))
+        {
+            var depth = Vector3.Transform(centre, view).Z;
+            if (_merger.Surface(g, scale * pixelsPerUnit / MathF.Max(depth - radius, camera.NearClipPlane)))
+            {
+                _drawer.Draw(g.Surface.Mesh, Matrix4x4.Transpose(m));
+                return;
+            }
+        }
+        foreach (var part in g.Parts)
+        {
+            DrawSurface(part, camera, view, pixelsPerUnit);
+        }
     }
 
     /// <summary>Like BeginMode3D, with the engine's matrices.</summary>
@@ -226,8 +305,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             var e = m.Emission;
-            _shader.SetColor(m.Color);
-            _shader.SetSurface(new Vector3(e.R, e.G, e.B), m.Unlit, r.ReceiveShadows);
+            _shader.SetSurface(m.Color, new Vector3(e.R, e.G, e.B), m.Unlit, r.ReceiveShadows);
             _drawer.Draw(mesh, placement);
         }
     }

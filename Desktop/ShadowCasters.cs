@@ -9,6 +9,7 @@ namespace Korvex.Desktop;
 /// those that move (spinning loot, a dragged object, fighting robots) are drawn over a copy of it each frame they
 /// move. The still layer is redrawn when the light or the camera moved (the map's matrix changed), or when a
 /// caster joins or leaves it: one appears, vanishes, starts moving or has kept still for <see cref="SettleFrames"/>.
+/// A caster is a renderer or a merged group (<see cref="DrawItem"/>), a group's shape being its make-up.
 /// </summary>
 internal sealed class ShadowCasters
 {
@@ -18,24 +19,24 @@ internal sealed class ShadowCasters
     // Room for a busy scene from the start: growing in the middle of a fight would allocate.
     private const int Capacity = 2048;
 
-    private readonly Dictionary<MeshRenderer, CasterState> _states = new(Capacity);
-    private readonly List<MeshRenderer> _still = new(Capacity);
-    private readonly List<MeshRenderer> _moving = new(Capacity);
+    private readonly Dictionary<object, CasterState> _states = new(Capacity);
+    private readonly List<DrawItem> _still = new(Capacity);
+    private readonly List<DrawItem> _moving = new(Capacity);
     private Matrix4x4 _lightViewProjection;
     private int _frame;
     private bool _started;
 
     /// <summary>Casters of the still layer, as of the last <see cref="ShadowRedraw.All"/>.</summary>
-    public IReadOnlyList<MeshRenderer> Still => _still;
+    public IReadOnlyList<DrawItem> Still => _still;
 
     /// <summary>Casters drawn over the still layer, as of the last redraw.</summary>
-    public IReadOnlyList<MeshRenderer> Moving => _moving;
+    public IReadOnlyList<DrawItem> Moving => _moving;
 
     /// <summary>Whether a renderer puts anything into the shadow map.</summary>
     public static bool Casts(MeshRenderer r) => r.CastShadows && r.SharedMaterial is { Transparent: false, Unlit: false };
 
     /// <summary>Compares this frame's casters and the map's matrix with the last frame's and says what to redraw.</summary>
-    public ShadowRedraw Update(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 lightViewProjection)
+    public ShadowRedraw Update(IReadOnlyList<DrawItem> renderers, Matrix4x4 lightViewProjection)
     {
         _frame++;
         var still = !_started || lightViewProjection != _lightViewProjection;
@@ -45,25 +46,26 @@ internal sealed class ShadowCasters
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var casting = Casts(r);
-            ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_states, r, out var known);
+            var casting = r.Casts;
+            ref var s = ref CollectionsMarshal.GetValueRefOrAddDefault(_states, r.Key, out var known);
             s.Seen = _frame;
-            var matrix = r.DrawMatrix;
+            var matrix = r.Matrix;
+            var shape = r.Shape;
             if (!known)
             {
                 // Most things that appear stay where they are: they start in the still layer.
-                s = new CasterState { Matrix = matrix, Mesh = r.Mesh, Casting = casting, InStill = true, Seen = _frame };
+                s = new CasterState { Matrix = matrix, Shape = shape, Casting = casting, InStill = true, Seen = _frame };
                 still |= casting;
                 continue;
             }
-            if (matrix != s.Matrix || r.Mesh != s.Mesh || casting != s.Casting)
+            if (matrix != s.Matrix || shape != s.Shape || casting != s.Casting)
             {
                 still |= s.InStill && (casting || s.Casting);
                 moving |= casting || s.Casting;
                 s.InStill = false;
                 s.StillFrames = 0;
                 s.Matrix = matrix;
-                s.Mesh = r.Mesh;
+                s.Shape = shape;
                 s.Casting = casting;
             }
             else if (!s.InStill && ++s.StillFrames >= SettleFrames)
@@ -92,7 +94,7 @@ internal sealed class ShadowCasters
         return redraw;
     }
 
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, bool still)
+    private void Collect(IReadOnlyList<DrawItem> renderers, bool still)
     {
         if (still)
         {
@@ -102,7 +104,7 @@ internal sealed class ShadowCasters
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var s = _states[r];
+            var s = _states[r.Key];
             if (!s.Casting)
             {
                 continue;
@@ -121,7 +123,7 @@ internal sealed class ShadowCasters
     private struct CasterState
     {
         public Matrix4x4 Matrix;
-        public PrimitiveMesh Mesh;
+        public int Shape;
         public bool Casting;
         public bool InStill;
         public int StillFrames;

@@ -8,7 +8,7 @@ public sealed class ShadowCastersTests
     private static readonly Matrix4x4 Light = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f)), Vector3.UnitY);
 
     private readonly ShadowCasters _casters = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<DrawItem> _renderers = new();
     private readonly GameHost _host = new();
     private MeshRenderer _crate = null!;
     private MeshRenderer _robot = null!;
@@ -20,7 +20,7 @@ public sealed class ShadowCastersTests
             _crate = s.CreateObject("Crate").AddComponent<MeshRenderer>();
             _robot = s.CreateObject("Robot").AddComponent<MeshRenderer>();
         });
-        _renderers.AddRange(new[] { _crate, _robot });
+        _renderers.AddRange(new[] { new DrawItem(_crate), new DrawItem(_robot) });
     }
 
     private ShadowRedraw Frame(Matrix4x4? light = null) => _casters.Update(_renderers, light ?? Light);
@@ -29,7 +29,7 @@ public sealed class ShadowCastersTests
     public void The_map_is_drawn_once_and_then_not_again_while_nothing_moves()
     {
         Assert.Equal(ShadowRedraw.All, Frame());
-        Assert.Equal(new[] { _crate, _robot }, _casters.Still);
+        Assert.Equal(new[] { new DrawItem(_crate), new DrawItem(_robot) }, _casters.Still);
 
         for (var i = 0; i < 100; i++)
         {
@@ -44,14 +44,14 @@ public sealed class ShadowCastersTests
 
         _robot.Transform.Position = new Vector3(1f, 0f, 0f);
         Assert.Equal(ShadowRedraw.All, Frame());
-        Assert.Equal(new[] { _crate }, _casters.Still);
-        Assert.Equal(new[] { _robot }, _casters.Moving);
+        Assert.Equal(new[] { new DrawItem(_crate) }, _casters.Still);
+        Assert.Equal(new[] { new DrawItem(_robot) }, _casters.Moving);
 
         for (var i = 2; i < 10; i++)
         {
             _robot.Transform.Position = new Vector3(i, 0f, 0f);
             Assert.Equal(ShadowRedraw.Moving, Frame());
-            Assert.Equal(new[] { _robot }, _casters.Moving);
+            Assert.Equal(new[] { new DrawItem(_robot) }, _casters.Moving);
         }
         Assert.Equal(ShadowRedraw.None, Frame());
     }
@@ -68,7 +68,7 @@ public sealed class ShadowCastersTests
             Assert.Equal(ShadowRedraw.None, Frame());
         }
         Assert.Equal(ShadowRedraw.All, Frame());
-        Assert.Equal(new[] { _crate, _robot }, _casters.Still);
+        Assert.Equal(new[] { new DrawItem(_crate), new DrawItem(_robot) }, _casters.Still);
         Assert.Empty(_casters.Moving);
     }
 
@@ -88,10 +88,10 @@ public sealed class ShadowCastersTests
                 break;
             case "appears":
                 _host.Scene.CreateObject("Bolt").AddComponent<MeshRenderer>();
-                _renderers.Add((MeshRenderer)_host.Scene.Rendering.Renderers[^1]);
+                _renderers.Add(new DrawItem(_host.Scene.Rendering.Renderers[^1]));
                 break;
             case "vanishes":
-                _renderers.Remove(_crate);
+                _renderers.Remove(new DrawItem(_crate));
                 break;
             case "stops casting":
                 _crate.CastShadows = false;
@@ -110,11 +110,11 @@ public sealed class ShadowCastersTests
     {
         var glass = _host.Scene.CreateObject("Glass").AddComponent<MeshRenderer>();
         glass.SharedMaterial = new Material("Glass") { Transparent = true };
-        _renderers.Add(glass);
+        _renderers.Add(new DrawItem(glass));
         Frame();
 
         glass.Transform.Position = new Vector3(3f, 0f, 0f);
         Assert.Equal(ShadowRedraw.None, Frame());
-        Assert.DoesNotContain(glass, _casters.Still);
+        Assert.DoesNotContain(new DrawItem(glass), _casters.Still);
     }
 }

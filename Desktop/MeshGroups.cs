@@ -1,0 +1,262 @@
+using Korvex.Engine;
+
+namespace Korvex.Desktop;
+
+/// <summary>
+/// Sorts the scene's renderers into what a pass draws (<see cref="Items"/>): single renderers, and groups of
+/// parts merged into one mesh each. A part's anchor is the nearest transform above it (or its own) that has
+/// been seen to move, carries a component other than a renderer (a scripted object: a board object, a slot, a
+/// robot), or has no parent; parts with one anchor keep still relative to each other, so their merged mesh stays
+/// right however the anchor moves. When a transform between a part and its anchor moves, it becomes an anchor
+/// itself (a spinning core, an animated limb) and the groups concerned are made again. Parts whose mesh, size
+/// or materials change after they appeared are drawn on their own from then on, as are transparent ones, open
+/// meshes and renderers with several materials.
+/// </summary>
+internal sealed class MeshGroups
+{
+    // Room for a busy scene from the start: growing in the middle of a fight would allocate.
+    private const int Capacity = 2048;
+
+    private readonly Dictionary<MeshRenderer, PartState> _parts = new(Capacity);
+    private readonly Dictionary<Transform, TransformState> _transforms = new(Capacity);
+    private readonly Dictionary<Transform, MeshGroup> _groups = new(Capacity / 4);
+    private readonly List<DrawItem> _items = new(Capacity);
+    private readonly List<MeshGroup> _released = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private int _frame;
+    private bool _changed;
+
+    /// <summary>This frame's items in the renderers' order, a group where its first part stands.</summary>
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    /// <summary>Groups that lost their last part in the last <see cref="Update"/>: their GPU meshes can go.</summary>
+    public IReadOnlyList<MeshGroup> Released => _released;
+
+    /// <summary>Every group that still has parts.</summary>
+    public IEnumerable<MeshGroup> Groups => _groups.Values;
+
+    /// <summary>The group a renderer is drawn in (null: drawn on its own).</summary>
+    public MeshGroup? GroupOf(MeshRenderer r) => _parts.TryGetValue(r, out var p) && p.Group is { Parts.Count: > 1 } g ? g : null;
+
+    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _frame++;
+        _released.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!_parts.TryGetValue(r, out var p))
+            {
+                p = new PartState(r);
+                _parts.Add(r, p);
+                if (Mergeable(r))
+                {
+                    Join(p);
+                }
+                _changed = true;
+            }
+            else
+            {
+                Check(p);
+            }
+            p.Seen = _frame;
+        }
+        if (_parts.Count > renderers.Count)
+        {
+            RemoveGone();
+        }
+        if (!_changed)
+        {
+            return;
+        }
+        _changed = false;
+        _items.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var g = _parts[r].Group;
+            if (g is not { Parts.Count: > 1 })
+            {
+                _items.Add(new DrawItem(r));
+            }
+            else if (g.Parts[0] == r)
+            {
+                g.Refresh();
+                _items.Add(new DrawItem(g));
+            }
+        }
+    }
+
+    private static bool Mergeable(MeshRenderer r) =>
+        r.Materials is [{ Transparent: false }] && r.Mesh is not (PrimitiveMesh.Plane or PrimitiveMesh.Quad);
+
+    private void Check(PartState p)
+    {
+        var r = p.Renderer;
+        if (p.Restless)
+        {
+            return;
+        }
+        if (new PartLook(r) != p.Look)
+        {
+            p.Restless = true;
+            Leave(p);
+            _changed = true;
+            return;
+        }
+        if (p.Group is null || ChainVersion(r.Transform, p.Depth) == p.ChainVersion)
+        {
+            return;
+        }
+        // Something between the part and its anchor moved: it anchors from now on.
+        var t = r.Transform;
+        for (var i = 0; i < p.Depth; i++, t = t.Parent!)
+        {
+            var s = _transforms[t];
+            if (s.Version != t.Version)
+            {
+                s.Version = t.Version;
+                s.Moves = true;
+            }
+        }
+        Leave(p);
+        Join(p);
+        _changed = true;
+    }
+
+    private void Join(PartState p)
+    {
+        var depth = 0;
+        var t = p.Renderer.Transform;
+        while (!IsAnchor(t))
+        {
+            t = t.Parent!;
+            depth++;
+        }
+        p.Depth = depth;
+        p.ChainVersion = ChainVersion(p.Renderer.Transform, depth);
+        if (!_groups.TryGetValue(t, out var g))
+        {
+            g = new MeshGroup(t);
+            _groups.Add(t, g);
+        }
+        g.Add(p.Renderer);
+        p.Group = g;
+    }
+
+    private bool IsAnchor(Transform t)
+    {
+        if (!_transforms.TryGetValue(t, out var s))
+        {
+            s = new TransformState { Version = t.Version };
+            _transforms.Add(t, s);
+        }
+        if (s.Moves || t.Parent is null)
+        {
+            return true;
+        }
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Leave(PartState p)
+    {
+        if (p.Group is not { } g)
+        {
+            return;
+        }
+        p.Group = null;
+        g.Remove(p.Renderer);
+        if (g.Parts.Count == 0)
+        {
+            _groups.Remove(g.Anchor);
+            _released.Add(g);
+        }
+    }
+
+    private void RemoveGone()
+    {
+        _gone.Clear();
+        foreach (var (r, p) in _parts)
+        {
+            if (p.Seen != _frame)
+            {
+                _gone.Add(r);
+            }
+        }
+        foreach (var r in _gone)
+        {
+            var p = _parts[r];
+            if (p.Group is not null)
+            {
+                // Forget the transforms of destroyed looks, up to the anchor.
+                var t = r.Transform;
+                for (var i = 0; i < p.Depth; i++, t = t.Parent!)
+                {
+                    Forget(t);
+                }
+                Forget(t);
+            }
+            Leave(p);
+            _parts.Remove(r);
+        }
+        _changed |= _gone.Count > 0;
+    }
+
+    private void Forget(Transform t)
+    {
+        if (t.SceneObject.IsDestroyed)
+        {
+            _transforms.Remove(t);
+        }
+    }
+
+    // Versions only grow, so any change below the anchor changes the sum (a new parent counts as a change).
+    private static int ChainVersion(Transform t, int depth)
+    {
+        var sum = 0;
+        for (var i = 0; i < depth; i++, t = t.Parent!)
+        {
+            sum += t.Version;
+        }
+        return sum;
+    }
+
+    private sealed class PartState
+    {
+        public PartState(MeshRenderer renderer)
+        {
+            Renderer = renderer;
+            Look = new PartLook(renderer);
+        }
+
+        public MeshRenderer Renderer { get; }
+
+        public PartLook Look { get; }
+
+        public MeshGroup? Group { get; set; }
+
+        /// <summary>Steps from the part's transform up to its anchor.</summary>
+        public int Depth { get; set; }
+
+        public int ChainVersion { get; set; }
+
+        /// <summary>Its look changed once: it may keep changing, so it is drawn on its own.</summary>
+        public bool Restless { get; set; }
+
+        public int Seen { get; set; }
+    }
+
+    private sealed class TransformState
+    {
+        public int Version;
+        public bool Moves;
+    }
+}
