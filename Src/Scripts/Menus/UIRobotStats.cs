@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Korvex.Engine;
 
 namespace Korvex;
@@ -7,7 +8,8 @@ namespace Korvex;
 /// The home screen's robot stats: health, energy, damage, armour, energy speed and movement speed as numbers and
 /// as a radar chart, worked out the way the fighter loads them (base stats plus the equipped parts) and refreshed
 /// on every forge change, so an upgrade shows what it gave. Each axis runs from the bare robot to the robot
-/// wearing the catalogue's best part in every slot.
+/// wearing the catalogue's best part in every slot. A number that changes swells and flashes green when it
+/// rises, red when it falls, so the player sees at once what a part gave or took.
 /// </summary>
 public sealed class UIRobotStats : KQBehaviour
 {
@@ -25,6 +27,8 @@ public sealed class UIRobotStats : KQBehaviour
     private readonly int[] _values = new int[STAT_COUNT];
     private readonly int[] _min = new int[STAT_COUNT];
     private readonly int[] _max = new int[STAT_COUNT];
+    private readonly int[] _before = new int[STAT_COUNT];
+    private bool _shown;
 
     /// <summary>The six values shown, in chart order.</summary>
     public IReadOnlyList<int> Values => _values;
@@ -37,6 +41,10 @@ public sealed class UIRobotStats : KQBehaviour
         FillBestParts();
         Load(fighter, _max);
         FillEquippedParts();
+        for (var i = 0; i < STAT_COUNT; i++)
+        {
+            _before[i] = _values[i];
+        }
         Load(fighter, _values);
         statsUI.Stats.Clear();
         for (var i = 0; i < STAT_COUNT; i++)
@@ -45,8 +53,13 @@ public sealed class UIRobotStats : KQBehaviour
             if (i < valueTexts.Count)
             {
                 valueTexts[i].Value = _values[i].ToString(CultureInfo.InvariantCulture);
+                if (_shown && _values[i] != _before[i])
+                {
+                    Flash(valueTexts[i], _values[i] > _before[i] ? MenusArea.Green : MenusArea.Red);
+                }
             }
         }
+        _shown = true;
         statsUI.Set();
     }
 
@@ -69,6 +82,17 @@ public sealed class UIRobotStats : KQBehaviour
     }
 
     private void OnForgeChanged(SkeletonPart part) => Refresh();
+
+    private static void Flash(Text text, Color color)
+    {
+        text.KillTweens();
+        text.Color = color;
+        text.TweenColor(Color.White, 0.8f).SetEase(Ease.InQuad);
+        var t = text.Transform;
+        t.KillTweens();
+        t.LocalScale = new Vector3(1.3f);
+        t.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+    }
 
     private void FillEquippedParts()
     {
