@@ -65,4 +65,21 @@ public class StatsTests
         Assert.Equal(view.Values[0], view.statsUI.Stats[0].currentValue);
         Assert.True(view.statsUI.Stats[0].maxValue >= view.Values[0]);
     }
+
+    [Fact]
+    public void A_stat_that_rises_flashes_green_one_that_falls_red_and_an_unchanged_one_stays_white()
+    {
+        var f = MenusFixture.Start();
+        var view = f.Scene.FindObjectOfType<UIRobotStats>()!;
+        var forge = ForgeManager.Instance!;
+
+        forge.SetMaterial(SkeletonPart.Body, 6);
+        Assert.Equal(MenusArea.Green, view.valueTexts[0].Color);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(Color.White, view.valueTexts[0].Color);
+
+        forge.SetMaterial(SkeletonPart.Body, 0);
+        Assert.Equal(MenusArea.Red, view.valueTexts[0].Color);
+        Assert.Equal(Color.White, view.valueTexts[5].Color);
+    }
 }
