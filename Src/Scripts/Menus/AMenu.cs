@@ -31,7 +31,9 @@ public abstract class AMenu : KQBehaviour
         hud.KillTweens();
         hud.Alpha = 0f;
         hud.Interactable = false;
-        hud.TweenAlpha(1f, HUD_FADE).SetDelay(MathF.Max(0f, flight - HUD_FADE)).OnKill(() => hud.Interactable = true);
+        // Pressable as soon as it starts to show, so its buttons fade in with their own colours.
+        hud.TweenAlpha(1f, HUD_FADE).SetDelay(MathF.Max(0f, flight - HUD_FADE))
+            .OnStart(() => hud.Interactable = true).OnKill(() => hud.Interactable = true);
     }
 
     /// <summary>Clicks <paramref name="button"/> as a tap would, if it is on screen, can be pressed and no advert covers it.</summary>

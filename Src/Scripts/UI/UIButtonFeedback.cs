@@ -6,6 +6,7 @@ namespace Korvex;
 /// <summary>
 /// Makes a button feel alive under the mouse: it swells a little while the pointer rests on it, sinks while
 /// pressed, and plays its click sound when one is set (buttons whose screen plays its own sound leave it empty).
+/// While it cannot be pressed its label and icon fade with its background, so it does not look ready.
 /// The feedback scale sits on top of whatever the button's own tweens do: it is taken off before the frame's
 /// tweens run and put back after them.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class UIButtonFeedback : KQBehaviour
 {
     public const float HOVER_SCALE = 1.06f;
     public const float PRESSED_SCALE = 0.92f;
+
+    /// <summary>Share of their own opacity the label and icon keep while the button cannot be pressed.</summary>
+    public const float DISABLED_CONTENT_ALPHA = 0.4f;
 
     // Eases the scale toward its goal, per real second, so it settles in about a tenth of a second.
     private const float SHARPNESS = 25f;
@@ -24,8 +28,10 @@ public sealed class UIButtonFeedback : KQBehaviour
     public string? clickSound;
     public float clickVolume = 0.6f;
 
+    private readonly List<(Graphic Graphic, Color Color)> _content = new();
     private float _applied = 1f;
     private bool _isApplied;
+    private bool _showsInteractable = true;
 
     /// <summary>The pointer rests on this button and nothing covers it (an advert, a panel above).</summary>
     public bool IsHovered
@@ -55,12 +61,28 @@ public sealed class UIButtonFeedback : KQBehaviour
         base.Awake();
         button ??= GetComponent<Button>();
         button?.OnClick.AddListener(OnClick);
+        foreach (var graphic in GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic != button?.TargetGraphic)
+            {
+                _content.Add((graphic, graphic.Color));
+            }
+        }
     }
 
     protected override void Update() => TakeOff();
 
     protected override void LateUpdate()
     {
+        var interactable = button?.IsInteractableInHierarchy ?? true;
+        if (interactable != _showsInteractable)
+        {
+            _showsInteractable = interactable;
+            foreach (var (graphic, color) in _content)
+            {
+                graphic.Color = interactable ? color : color with { A = color.A * DISABLED_CONTENT_ALPHA };
+            }
+        }
         var goal = button is { IsPressed: true } ? PRESSED_SCALE : IsHovered ? HOVER_SCALE : 1f;
         var step = 1f - MathF.Exp(-SHARPNESS * Time.UnscaledDeltaTime);
         _applied += (goal - _applied) * step;
