@@ -30,6 +30,9 @@ internal sealed class MeshGroup
     /// <summary>Radius of each part's round outline in the anchor's units (see <see cref="PrimitiveMeshes.RoundRadius(PrimitiveMesh, Matrix4x4)"/>).</summary>
     public float[] RoundRadii { get; private set; } = Array.Empty<float>();
 
+    /// <summary>Centre and radius of each part's bounding sphere, in the anchor's units.</summary>
+    public (Vector3 Centre, float Radius)[] PartBounds { get; private set; } = Array.Empty<(Vector3, float)>();
+
     /// <summary>Whether any part puts something into the shadow map.</summary>
     public bool Casts { get; private set; }
 
@@ -68,6 +71,7 @@ internal sealed class MeshGroup
         {
             Placements = new Matrix4x4[n];
             RoundRadii = new float[n];
+            PartBounds = new (Vector3, float)[n];
         }
         Casts = false;
         var min = new Vector3(float.MaxValue);
@@ -83,7 +87,7 @@ internal sealed class MeshGroup
             Placements[i] = m;
             RoundRadii[i] = PrimitiveMeshes.RoundRadius(r.Mesh, m);
             Casts |= ShadowCasters.Casts(r);
-            var (c, radius) = VisibilityTest.Bounds(r.Mesh, m);
+            var (c, radius) = PartBounds[i] = VisibilityTest.Bounds(r.Mesh, m);
             min = Vector3.Min(min, c - new Vector3(radius));
             max = Vector3.Max(max, c + new Vector3(radius));
         }
@@ -91,7 +95,7 @@ internal sealed class MeshGroup
         Radius = 0f;
         for (var i = 0; i < n; i++)
         {
-            var (c, radius) = VisibilityTest.Bounds(Parts[i].Mesh, Placements[i]);
+            var (c, radius) = PartBounds[i];
             Radius = MathF.Max(Radius, Vector3.Distance(c, Centre) + radius);
         }
     }

@@ -185,14 +185,15 @@ internal sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
-            area.AddShadow(centre, radius, sun, ShadowCatcher.Level);
             if (casters[i].Renderer is { } r)
             {
+                area.AddShadow(centre, radius, sun, ShadowCatcher.Level);
                 DrawDepth(r);
                 continue;
             }
             var g = casters[i].Group!;
             var m = g.Anchor.LocalToWorld;
+            AddShadows(ref area, g, m, sun);
             if (_merger.Depth(g, VisibilityTest.Scale(m) / _shadowMap.TexelWorldSize))
             {
                 _drawer.Draw(g.Depth.Mesh, Matrix4x4.Transpose(m));
@@ -211,6 +212,21 @@ internal sealed class SceneRenderer : IDisposable
         EndMode3D();
         EndTextureMode();
         return area;
+    }
+
+    /// <summary>Where the shadows of a group's casting parts can fall, part by part: one sphere around all would claim more ground.</summary>
+    private void AddShadows(ref GroundArea area, MeshGroup g, Matrix4x4 anchor, Vector3 sun)
+    {
+        var scale = VisibilityTest.Scale(anchor);
+        for (var i = 0; i < g.Parts.Count; i++)
+        {
+            var (c, r) = g.PartBounds[i];
+            var centre = Vector3.Transform(c, anchor);
+            if (ShadowCasters.Casts(g.Parts[i]) && _shadowMap.Touches(centre, r * scale))
+            {
+                area.AddShadow(centre, r * scale, sun, ShadowCatcher.Level);
+            }
+        }
     }
 
     private void DrawDepth(MeshRenderer r)
