@@ -356,7 +356,7 @@ public class JoystickButton : KQBehaviour
         if (_colorTween is null || _colorTweenMaterial != material)
         {
             _colorTweenMaterial = material;
-            _colorTween = Scene.Tweens.To(() => material.Color, c => material.Color = c, to, duration, material);
+            _colorTween = MakeColorTween(material, to, duration);
         }
         else
         {
@@ -364,6 +364,10 @@ public class JoystickButton : KQBehaviour
         }
         return _colorTween;
     }
+
+    // Apart, so the material captured by the tween is boxed for the tween made and not on every colour change.
+    private ColorTween MakeColorTween(Material material, Color to, float duration) =>
+        Scene.Tweens.To(() => material.Color, c => material.Color = c, to, duration, material);
 
     private static void Show(Image? image, bool visible)
     {

@@ -91,7 +91,8 @@ public sealed class MicroChip : KQBehaviour
     // The icon image is drawn only with the skilled look: a chip without an ability shows no picture.
     private void SetLook(Material?[] materials, bool showIcon)
     {
-        if (GetRenderer() is { } r)
+        // Set only when it changes: the renderer copies the list it is given.
+        if (GetRenderer() is { } r && !r.Materials.AsSpan().SequenceEqual(materials))
         {
             r.Materials = materials;
         }

@@ -42,6 +42,9 @@ public sealed class ParticleTint : Component, IReusable
         }
     }
 
+    // Read when the effect is made (a pooled one at warm-up), not at its first tint in a fight.
+    protected override void Awake() => ReadAuthored();
+
     void IReusable.OnReuse()
     {
         for (var i = 0; i < _systems.Count; i++)
@@ -52,7 +55,7 @@ public sealed class ParticleTint : Component, IReusable
         }
     }
 
-    // The colours as authored, read once before the first tint.
+    // The colours as authored, read once.
     private void ReadAuthored()
     {
         if (_read)
