@@ -226,7 +226,7 @@ public static class MenusArea
     private static Button StealButton(Transform row, string name, Vector2 size)
     {
         var button = Button(row, name, "STEAL A PART", Vector2.Zero, size, Purple, "Star", "Select");
-        button.GetComponentInChildren<Text>()!.FontSize = size.Y * 0.3f;
+        button.GetComponentInChildren<Text>()!.FontSize = MathF.Min(size.Y * 0.36f, 56f);
         return button;
     }
 
