@@ -3,14 +3,15 @@ namespace Korvex.Desktop;
 /// <summary>
 /// Where images go on a few atlas pages, so the UI draws from one texture instead of switching at every item.
 /// Each image sits on a multiple of <see cref="Padding"/> with that many pixels of its own edge mirrored around
-/// it (or of its far side, for one drawn as a repeating texture): the GPU's mipmaps of a page then hold, level by
-/// level down to the one where the padding is one texel, exactly the mipmaps the image would have as a texture of
-/// its own with clamped (repeated) edges, so filtering never brings in a neighbour. Images are shelved smallest first (small icons share the first page), in order within
-/// a size; one too big for a page gets a page of its own.
+/// it (or of its far side, for one drawn as a repeating texture). Mip levels made by halving 2 × 2 blocks then
+/// hold, level by level down to the one where the padding is one texel, exactly the levels the image would have
+/// as a texture of its own with clamped (or repeated) edges, so filtering never brings in a neighbour. Images
+/// are shelved least tall first (small icons share the first page), in order within a size; one too big for a
+/// page gets a page of its own.
 /// </summary>
 internal sealed class AtlasLayout
 {
-    /// <summary>Mirrored pixels around each image and the grid images sit on: exact down to mip level 4.</summary>
+    /// <summary>Padding around each image and the grid images sit on: exact down to mip level 4 (16 = 2^4).</summary>
     public const int Padding = 16;
 
     private readonly List<AtlasSlot> _slots;

@@ -17,7 +17,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// <summary>Glyphs are rasterised this large and mipmapped, so they stay clean from small labels to titles.</summary>
     private const int BaseSize = 96;
 
-    /// <summary>Space around each glyph in the atlas, as raylib's own font loading leaves.</summary>
+    /// <summary>Space around each glyph in its sheet, as raylib's own font loading leaves.</summary>
     private const int Padding = 4;
 
     private readonly Log _log;

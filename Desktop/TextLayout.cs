@@ -30,9 +30,10 @@ internal sealed class TextLayout
     public float Height => _size * LineHeight * (_lines.Count - 1) + _size;
 
     /// <summary>Lays the text out again if anything it depends on changed.</summary>
-    public void Update(Font font, string text, float size, float maxWidth)
+    public unsafe void Update(Font font, string text, float size, float maxWidth)
     {
-        if (string.Equals(text, _text, StringComparison.Ordinal) && font.Texture.Id == _font.Texture.Id && size == _size && maxWidth == _maxWidth)
+        // Fonts share the UI atlas's texture: told apart by their glyphs.
+        if (string.Equals(text, _text, StringComparison.Ordinal) && font.Glyphs == _font.Glyphs && size == _size && maxWidth == _maxWidth)
         {
             return;
         }
