@@ -40,30 +40,36 @@ internal sealed class AtlasPages : IDisposable
             var images = await Task.WhenAll(sources);
             // The pages hold the pixels from now on.
             Array.Clear(sources);
-            var all = images.SelectMany(i => i).ToArray();
-            var layout = new AtlasLayout(all.Select(i => (i.Width, i.Height)).ToArray(), PageWidth, PageHeight);
-            var pages = new byte[layout.Pages.Count][];
-            for (var p = 0; p < pages.Length; p++)
-            {
-                var (width, height) = layout.Pages[p];
-                pages[p] = new byte[MipChain.Length(width, height)];
-                layout.Compose(p, all, pages[p]);
-                MipChain.Fill(pages[p], width, height);
-            }
-            var first = new int[images.Length];
-            for (var s = 1; s < first.Length; s++)
-            {
-                first[s] = first[s - 1] + images[s - 1].Length;
-            }
-            return new Composed(layout, pages, new Texture2D[pages.Length], first);
+            return Compose(images, PageWidth, PageHeight);
         });
+    }
+
+    /// <summary>Every source's images laid out on pages of at most the given size, composed and mipmapped.</summary>
+    public static Composed Compose(AtlasImage[][] sources, int pageWidth, int pageHeight)
+    {
+        var all = sources.SelectMany(i => i).ToArray();
+        var layout = new AtlasLayout(all.Select(i => (i.Width, i.Height)).ToArray(), pageWidth, pageHeight);
+        var pages = new byte[layout.Pages.Count][];
+        for (var p = 0; p < pages.Length; p++)
+        {
+            var (width, height) = layout.Pages[p];
+            pages[p] = new byte[MipChain.Length(width, height)];
+            layout.Compose(p, all, pages[p]);
+            MipChain.Fill(pages[p], width, height);
+        }
+        var first = new int[sources.Length];
+        for (var s = 1; s < first.Length; s++)
+        {
+            first[s] = first[s - 1] + sources[s - 1].Length;
+        }
+        return new Composed(layout, pages, new Texture2D[pages.Length], first);
     }
 
     /// <summary>The page holding image <paramref name="image"/> of source <paramref name="source"/>, and where it lies there.</summary>
     public (Texture2D Texture, Rectangle Source) Get(int source, int image)
     {
         _composed ??= _composing!.Result;
-        var slot = _composed.Layout.Slots[_composed.First[source] + image];
+        var slot = _composed.Slot(source, image);
         return (Page(_composed, slot.Page), new Rectangle(slot.X, slot.Y, slot.Width, slot.Height));
     }
 
@@ -111,5 +117,10 @@ internal sealed class AtlasPages : IDisposable
         return texture;
     }
 
-    private sealed record Composed(AtlasLayout Layout, byte[]?[] Pixels, Texture2D[] Textures, int[] First);
+    /// <summary>The pages' layout, their pixels with every mip level until uploaded, and their textures once uploaded.</summary>
+    internal sealed record Composed(AtlasLayout Layout, byte[]?[] Pixels, Texture2D[] Textures, int[] First)
+    {
+        /// <summary>Where image <paramref name="image"/> of source <paramref name="source"/> lies.</summary>
+        public AtlasSlot Slot(int source, int image) => Layout.Slots[First[source] + image];
+    }
 }
