@@ -39,6 +39,7 @@ public static class AbilitiesArea
     private static JoyStick3D_Skills BuildDeck(Scene scene, Transform fightCamera, Transform screen)
     {
         var deck = AbilityDeckLooks.BuildDeck(scene, fightCamera);
+        deck.SceneObject.AddComponent<ShownOnArrival>().cameraName = CameraArea.PLAYER_CAM;
         var owner = scene.CreateObject("Joystick3D_Skills");
         var joystick = owner.AddComponent<JoyStick3D_Skills>();
         joystick.pivot = AbilityDeckLooks.BuildJoystick(scene, deck, owner);

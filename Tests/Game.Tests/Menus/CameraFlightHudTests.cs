@@ -31,4 +31,23 @@ public class CameraFlightHudTests
         Assert.Equal(1f, hud.Alpha);
         Assert.True(hud.Interactable);
     }
+
+    [Fact]
+    public void The_fight_deck_under_the_fight_camera_shows_only_once_the_camera_has_landed_in_the_arena()
+    {
+        var f = MenusFixture.Start();
+        var deck = f.Scene.FindObjectOfType<ShownOnArrival>()!;
+        var meshes = deck.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var brain = KQBehaviour.cam._brain!;
+        f.Host.StepSeconds(1f);
+
+        f.Game.state = Game.States.Playing;
+        f.Host.Step();
+        Assert.True(brain.IsBlending);
+        Assert.All(meshes, m => Assert.False(m.Enabled));
+
+        Assert.True(f.Host.StepUntil(() => !brain.IsBlending, 120));
+        f.Host.Step();
+        Assert.All(meshes, m => Assert.True(m.Enabled));
+    }
 }
