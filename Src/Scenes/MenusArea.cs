@@ -253,7 +253,7 @@ public static class MenusArea
         var fill = UiFactory.PassiveImage(UiFactory.Fill(bar.Transform, "Fill"), Red);
         fill.Sprite = "Panel";
         fill.FillMethod = ImageFillMethod.Horizontal;
-        Label(c, "Opponent", "OPPONENT", new Vector2(0f, -150f), new Vector2(600f, 50f), 30f, Muted);
+        Label(c, "Opponent", "OPPONENT HEALTH", new Vector2(0f, -150f), new Vector2(600f, 50f), 30f, Muted);
 
         var loot = card.SceneObject.AddComponent<LootUI>();
         loot.iHealthBar = fill;
