@@ -172,7 +172,7 @@ public static class MenusArea
     {
         var rect = UiFactory.Fill(canvas, "MenuWin");
         var menu = rect.SceneObject.AddComponent<MenuWin>();
-        var baseUI = UiFactory.Fill(rect.Transform, "BaseUI");
+        var baseUI = EndScreen(rect.Transform);
         UiFactory.Image(baseUI, new Color(0.02f, 0.03f, 0.08f, 0.5f));
         var b = baseUI.Transform;
         Stars(b, new Vector2(0f, 1060f));
@@ -196,7 +196,7 @@ public static class MenusArea
     {
         var rect = UiFactory.Fill(canvas, "MenuLose");
         var menu = rect.SceneObject.AddComponent<MenuLose>();
-        var baseUI = UiFactory.Fill(rect.Transform, "BaseUI");
+        var baseUI = EndScreen(rect.Transform);
         UiFactory.Image(baseUI, new Color(0.12f, 0.02f, 0.04f, 0.55f));
         var b = baseUI.Transform;
         UiFactory.PassiveImage(UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f)), Red).Sprite = "Cross";
@@ -230,6 +230,18 @@ public static class MenusArea
         return button;
     }
 
+    // An end screen's body: it fades in over the fight rather than appearing at once.
+    private static RectTransform EndScreen(Transform screen)
+    {
+        var body = UiFactory.Fill(screen, "BaseUI");
+        body.SceneObject.AddComponent<CanvasGroup>();
+        var appear = body.SceneObject.AddComponent<UIAppear>();
+        appear.fromScale = 0.97f;
+        appear.duration = 0.25f;
+        return body;
+    }
+
+    // The three stars pop in one after another, left to right.
     private static void Stars(Transform parent, Vector2 centre)
     {
         for (var i = -1; i <= 1; i++)
@@ -237,6 +249,10 @@ public static class MenusArea
             var size = i == 0 ? 190f : 140f;
             var star = UiFactory.Rect(parent, "Star" + (i + 1), centre + new Vector2(190f * i, i == 0 ? 30f : 0f), new Vector2(size));
             UiFactory.PassiveImage(star, Yellow).Sprite = "Star";
+            var pop = star.SceneObject.AddComponent<UIAppear>();
+            pop.fromScale = 0f;
+            pop.duration = 0.3f;
+            pop.delay = 0.2f + (0.15f * (i + 1));
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class UIAppear : KQBehaviour
     public float fromScale = 0.9f;
     public float duration = 0.2f;
 
+    /// <summary>Seconds it waits at <see cref="fromScale"/> before growing, so pieces of a screen can come in one after another.</summary>
+    public float delay;
+
     private CanvasGroup? _group;
 
     protected override void Awake()
@@ -25,7 +28,7 @@ public sealed class UIAppear : KQBehaviour
         var t = Transform;
         t.KillTweens();
         t.LocalScale = new Vector3(fromScale);
-        t.TweenScale(1f, duration).SetEase(Ease.OutBack);
+        t.TweenScale(1f, duration).SetEase(Ease.OutBack).SetDelay(delay);
         if (_group is not null)
         {
             _group.KillTweens();
