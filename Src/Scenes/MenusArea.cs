@@ -199,7 +199,12 @@ public static class MenusArea
         var baseUI = EndScreen(rect.Transform);
         UiFactory.Image(baseUI, new Color(0.12f, 0.02f, 0.04f, 0.55f));
         var b = baseUI.Transform;
-        UiFactory.PassiveImage(UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f)), Red).Sprite = "Cross";
+        var cross = UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f));
+        UiFactory.PassiveImage(cross, Red).Sprite = "Cross";
+        var pop = cross.SceneObject.AddComponent<UIAppear>();
+        pop.fromScale = 0f;
+        pop.duration = 0.3f;
+        pop.delay = 0.2f;
         Title(b, "DEFEAT", new Vector2(0f, 850f), Red, 170f);
         var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
         level.Bold = true;

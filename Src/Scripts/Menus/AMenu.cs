@@ -19,15 +19,16 @@ public abstract class AMenu : KQBehaviour
 
     /// <summary>
     /// Keeps <paramref name="hud"/> clear and out of reach while the camera flies to <paramref name="camID"/>, so
-    /// the screen's buttons never float over the other place's view, and fades it in as the camera lands.
+    /// the screen's buttons never float over the other place's view, and fades it in as the camera lands (at
+    /// once after a cut). Nothing changes when the camera is already there.
     /// </summary>
     public static void ShowAsCameraLands(CanvasGroup hud, string camID)
     {
-        var flight = cam.BlendTimeTo(camID);
-        if (flight <= 0f)
+        if (cam.Current is not { } from || from.Name == camID)
         {
             return;
         }
+        var flight = cam.BlendTimeTo(camID);
         hud.KillTweens();
         hud.Alpha = 0f;
         hud.Interactable = false;

@@ -165,4 +165,27 @@ public class StealTests
         Assert.True(f.Game.menuLose.abLoot.SceneObject.ActiveInHierarchy);
         Assert.False(f.Game.menuLose.baseUI.ActiveSelf);
     }
+
+    [Fact]
+    public void Back_home_from_the_steal_stage_the_camera_cuts_and_the_board_HUD_fades_in_without_a_forced_advert()
+    {
+        var f = MenusFixture.Start().WithAds();
+        f.Config.InterstitialInterval = 30f;
+        f.Host.StepSeconds(30f);
+        var (panel, _) = Open(f);
+        DressEnemy(f);
+        f.Tap(panel._bSteal);
+        f.WatchRewarded();
+        f.Host.StepSeconds(1.6f);
+        var hud = f.Game.menuHome.GetSubMenu(HomeSubMenu.Merge)!;
+
+        f.Tap(panel._bNextPretty);
+
+        Assert.Equal(Game.States.Home, f.Game.state);
+        Assert.Equal(Korvex.Playframe.AdKind.None, f.Ads.Showing);
+        Assert.False(KQBehaviour.cam._brain!.IsBlending);
+        Assert.InRange(hud.Alpha, 0f, 0.5f);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, hud.Alpha);
+    }
 }
