@@ -8,12 +8,16 @@ namespace Korvex.Desktop;
 /// been seen to move, carries a component other than a renderer (a scripted object: a board object, a slot, a
 /// robot), or has no parent; parts with one anchor keep still relative to each other, so their merged mesh stays
 /// right however the anchor moves. When a transform between a part and its anchor moves, it becomes an anchor
-/// itself (a spinning core, an animated limb) and the groups concerned are made again. Parts whose mesh, size
-/// or materials change after they appeared are drawn on their own from then on, as are transparent ones, open
-/// meshes and renderers with several materials.
+/// itself (a spinning core, an animated limb) and the groups concerned are made again. A part whose mesh, size
+/// or materials change leaves its group (it may be changing every frame: a tinted button) and joins again once
+/// its look has kept still for <see cref="SettleFrames"/>. Transparent parts, open meshes and renderers with
+/// several materials are drawn on their own.
 /// </summary>
 internal sealed class MeshGroups
 {
+    /// <summary>Frames a part's look must keep still before it joins a group again.</summary>
+    public const int SettleFrames = 300;
+
     // Room for a busy scene from the start: growing in the middle of a fight would allocate.
     private const int Capacity = 2048;
 
@@ -93,18 +97,25 @@ internal sealed class MeshGroups
     private void Check(PartState p)
     {
         var r = p.Renderer;
-        if (p.Restless)
+        var look = new PartLook(r);
+        if (look != p.Look)
         {
-            return;
-        }
-        if (new PartLook(r) != p.Look)
-        {
-            p.Restless = true;
+            p.Look = look;
+            p.StillFrames = 0;
+            _changed |= p.Group is not null;
             Leave(p);
-            _changed = true;
             return;
         }
-        if (p.Group is null || ChainVersion(r.Transform, p.Depth) == p.ChainVersion)
+        if (p.Group is null)
+        {
+            if (++p.StillFrames == SettleFrames && Mergeable(r))
+            {
+                Join(p);
+                _changed = true;
+            }
+            return;
+        }
+        if (ChainVersion(r.Transform, p.Depth) == p.ChainVersion)
         {
             return;
         }
@@ -239,7 +250,7 @@ internal sealed class MeshGroups
 
         public MeshRenderer Renderer { get; }
 
-        public PartLook Look { get; }
+        public PartLook Look { get; set; }
 
         public MeshGroup? Group { get; set; }
 
@@ -248,8 +259,8 @@ internal sealed class MeshGroups
 
         public int ChainVersion { get; set; }
 
-        /// <summary>Its look changed once: it may keep changing, so it is drawn on its own.</summary>
-        public bool Restless { get; set; }
+        /// <summary>Frames its look has kept still (counted while it is out of a group).</summary>
+        public int StillFrames { get; set; }
 
         public int Seen { get; set; }
     }

@@ -102,12 +102,30 @@ public sealed class MeshGroupsTests
         version = group.Version;
         for (var i = 0; i < 10; i++)
         {
-            // A part whose look keeps changing is drawn on its own from the first change on.
+            // A part whose look keeps changing is drawn on its own meanwhile.
             _cap.SharedMaterial!.Color = new Color(i * 0.1f, 0f, 0f);
             _groups.Update(Renderers);
         }
         Assert.Equal(change == "a part added" ? version + 1 : version, group.Version);
         Assert.DoesNotContain(_cap, group.Parts);
+    }
+
+    [Fact]
+    public void A_part_whose_look_keeps_still_again_joins_its_group_after_the_settle_time()
+    {
+        _groups.Update(Renderers);
+        _cap.SharedMaterial!.Color = Color.Red;
+        _groups.Update(Renderers);
+        Assert.DoesNotContain(_cap, Group.Parts);
+
+        for (var i = 1; i < MeshGroups.SettleFrames; i++)
+        {
+            _groups.Update(Renderers);
+        }
+        Assert.DoesNotContain(_cap, Group.Parts);
+        _groups.Update(Renderers);
+        Assert.Contains(_cap, Group.Parts);
+        Assert.Equal(new[] { new DrawItem(Group) }, _groups.Items);
     }
 
     [Fact]
