@@ -38,7 +38,7 @@ internal sealed class MergedMesh
         }
         var radii = g.RoundRadii;
         var coarser = false;
-        for (var i = 0; i < radii.Length; i++)
+        for (var i = 0; i < g.Parts.Count; i++)
         {
             var level = PrimitiveMeshes.Level(radii[i] * scale);
             if (level < Levels[i])

@@ -24,7 +24,7 @@ internal sealed class MeshGroup
     /// <summary>Version the part data below were taken at.</summary>
     public int RefreshedVersion { get; private set; } = -1;
 
-    /// <summary>Mesh-to-anchor matrix of each part (before the primitive's own fit).</summary>
+    /// <summary>Mesh-to-anchor matrix of each part (before the primitive's own fit); the arrays may run past the parts.</summary>
     public Matrix4x4[] Placements { get; private set; } = Array.Empty<Matrix4x4>();
 
     /// <summary>Radius of each part's round outline in the anchor's units (see <see cref="PrimitiveMeshes.RoundRadius(PrimitiveMesh, Matrix4x4)"/>).</summary>
@@ -67,7 +67,8 @@ internal sealed class MeshGroup
         }
         RefreshedVersion = Version;
         var n = Parts.Count;
-        if (Placements.Length != n)
+        // Grown only: a part leaving and coming back allocates nothing.
+        if (Placements.Length < n)
         {
             Placements = new Matrix4x4[n];
             RoundRadii = new float[n];

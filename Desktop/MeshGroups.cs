@@ -36,7 +36,7 @@ internal sealed class MeshGroups
     /// <summary>Groups that lost their last part in the last <see cref="Update"/>: their GPU meshes can go.</summary>
     public IReadOnlyList<MeshGroup> Released => _released;
 
-    /// <summary>Every group that still has parts.</summary>
+    /// <summary>Every group whose anchor is alive, some perhaps without parts.</summary>
     public IEnumerable<MeshGroup> Groups => _groups.Values;
 
     /// <summary>The group a renderer is drawn in (null: drawn on its own).</summary>
@@ -187,7 +187,7 @@ internal sealed class MeshGroups
         g.Remove(p.Renderer);
         if (g.Parts.Count == 0)
         {
-            _groups.Remove(g.Anchor);
+            // Kept while its anchor lives: parts that come back (a look settles again) reuse it without allocating.
             _released.Add(g);
         }
     }
@@ -217,6 +217,13 @@ internal sealed class MeshGroups
             }
             Leave(p);
             _parts.Remove(r);
+        }
+        foreach (var (anchor, g) in _groups)
+        {
+            if (g.Parts.Count == 0 && anchor.SceneObject.IsDestroyed)
+            {
+                _groups.Remove(anchor);
+            }
         }
         _changed |= _gone.Count > 0;
     }

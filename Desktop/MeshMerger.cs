@@ -39,7 +39,7 @@ internal sealed unsafe class MeshMerger
             return merged.Usable;
         }
         var parts = g.Parts;
-        if (merged.Levels.Length != parts.Count)
+        if (merged.Levels.Length < parts.Count)
         {
             merged.Levels = new byte[parts.Count];
         }
