@@ -7,8 +7,10 @@ namespace Korvex.Benchmarks;
 /// <summary>
 /// The arena duel headless: the player's robot pushed forward by a held drag, the opponent driven by its AI,
 /// both animated, detecting each other, charging and raising their bars. A steady frame is one of the frames
-/// between blows; an exchange frame averages over blows with their effects, sounds and shakes; a whole fight
-/// runs the first level from the start of the fight to the win screen.
+/// between blows; an exchange frame averages over blows with their effects, sounds and shakes; an ability frame
+/// also has the player's robot fire every ability in turn (guard, kick, charge, heal, gun shot, hadoken: auras,
+/// shots and their impacts, timers, the buttons' and bars' tweens); a whole fight runs the first level from the
+/// start of the fight to the win screen.
 /// </summary>
 [MemoryDiagnoser]
 public class FightBenchmarks
@@ -24,11 +26,40 @@ public class FightBenchmarks
     [GlobalSetup(Target = nameof(ExchangeFrame))]
     public void SetupExchange() => _host = Fight(chargeMax: 60f);
 
+    // One ability every second and a half of game time, in this order.
+    private const int ABILITY_FRAMES = 90;
+    private static readonly RobotAbility[] Abilities =
+    {
+        RobotAbility.Guard, RobotAbility.Kick, RobotAbility.Charge, RobotAbility.Heal, RobotAbility.GunShot, RobotAbility.Hadoken,
+    };
+
+    [GlobalSetup(Target = nameof(AbilityFrame))]
+    public void SetupAbilities()
+    {
+        // Health low enough for a blow to show in it (so a heal has something to mend), high enough never to fall.
+        _host = Fight(chargeMax: 60f, hitPointsMax: 1e6f);
+        // Every ability has played (and made what it keeps) before the measured frames.
+        for (var i = 0; i < ABILITY_FRAMES * Abilities.Length * 2; i++)
+        {
+            AbilityFrame();
+        }
+    }
+
     [Benchmark(Description = "one steady fight frame (walk, AI, animation, detection, bars)")]
     public void SteadyFightFrame() => Frame(_host);
 
     [Benchmark(Description = "one fight frame averaged over blows (hits, effects, shakes)")]
     public void ExchangeFrame() => Frame(_host);
+
+    [Benchmark(Description = "one fight frame averaged over blows and every ability in turn (auras, shots, timers)")]
+    public void AbilityFrame()
+    {
+        if (_frame % ABILITY_FRAMES == 0)
+        {
+            KQBehaviour.player.CharacterPlayer.ActivateAbility(Abilities[(_frame / ABILITY_FRAMES) % Abilities.Length]);
+        }
+        Frame(_host);
+    }
 
     [GlobalSetup(Target = nameof(WholeFight))]
     public void SetupWholeFight()
@@ -63,7 +94,7 @@ public class FightBenchmarks
         return seconds;
     }
 
-    private GameHost Fight(float chargeMax)
+    private GameHost Fight(float chargeMax, float hitPointsMax = 1e9f)
     {
         var host = ShippedGame.Home();
         KQBehaviour.game.state = Game.States.Playing;
@@ -71,7 +102,7 @@ public class FightBenchmarks
         {
             robot._robotStats = new SO_RobotStats
             {
-                hitPointsMax = 1e9f,
+                hitPointsMax = hitPointsMax,
                 chargeMax = chargeMax,
                 chargeSpeed = 30f,
                 damage = 12f,
@@ -90,9 +121,11 @@ public class FightBenchmarks
         return host;
     }
 
-    // The finger wiggles a pixel so every frame brings a fresh drag report.
+    // The finger wiggles a pixel so every frame brings a fresh drag report. The headless host records every sound
+    // played: the record is emptied so that its growth is not counted as the game's.
     private void Frame(GameHost host)
     {
+        host.Audio.Clear();
         host.Move(host.ScreenCentre + new Vector2(_frame % 2 == 0 ? 200f : 199f, 0f));
         host.Step();
         _frame++;

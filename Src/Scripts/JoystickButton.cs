@@ -52,8 +52,11 @@ public class JoystickButton : KQBehaviour
     protected bool _isCharged;
     protected RobotAbility _currentAbilitySaved = RobotAbility.Default;
 
-    // The side of the threshold the last energy event was on (none yet since the last state change).
+    // The side of the threshold the last energy event was on, and the lock as the store had it (neither read yet
+    // since the last state change: the lock changes only on the skill screen, and a read of the saved game's
+    // store makes garbage, so a fight's energy changes ask it once).
     private bool? _sideSeen;
+    private bool? _unlockSeen;
 
     // The two stored keys of this button, made once per index rather than on every look-up.
     private int _keysIndex = int.MinValue;
@@ -120,14 +123,14 @@ public class JoystickButton : KQBehaviour
 
     public void CheckIfButtonCharged(float ratio)
     {
-        // Energy comes every physics step: the store is asked about the lock only when the ratio changes side.
+        // Energy comes every physics step: the lock matters only when the ratio changes side.
         var charged = ratio >= chargeNecessary;
         if (charged == _sideSeen)
         {
             return;
         }
         _sideSeen = charged;
-        if (charged == _isCharged || !IsUnlocked())
+        if (charged == _isCharged || !(_unlockSeen ??= IsUnlocked()))
         {
             return;
         }
@@ -245,6 +248,7 @@ public class JoystickButton : KQBehaviour
     private void OnGameStateChanged(Game.States state)
     {
         _sideSeen = null;
+        _unlockSeen = null;
         LoadSave();
     }
 

@@ -86,6 +86,32 @@ public class JoystickButtonTests
     }
 
     [Fact]
+    public void A_fight_button_asks_the_store_about_its_lock_once_per_game_state_however_often_the_gauge_changes_side()
+    {
+        var prefs = new Forge.CountingPreferences();
+        var f = ButtonFixture.Start(prefs);
+        var button = f.Button(1, unlockAtStart: false, chargeNecessary: 0.5f);
+        var key = JoystickButton.UNLOCKED_PREFIX + "1";
+        KQBehaviour.game.state = Game.States.Playing;
+        var before = prefs.ReadsOf(key);
+
+        for (var i = 0; i < 5; i++)
+        {
+            button.CheckIfButtonCharged(1f);
+            button.CheckIfButtonCharged(0f);
+        }
+        Assert.Equal(before + 1, prefs.ReadsOf(key));
+        Assert.False(button.CanBePressed);
+
+        // Unlocked on the skill screen at home: the next fight reads it again and lights up.
+        KQBehaviour.game.state = Game.States.Home;
+        ADataManager.SetInt(key, 1);
+        KQBehaviour.game.state = Game.States.Playing;
+        button.CheckIfButtonCharged(1f);
+        Assert.True(button.CanBePressed);
+    }
+
+    [Fact]
     public void A_fight_button_below_its_threshold_is_dimmed_and_lights_up_when_the_gauge_reaches_it()
     {
         var f = ButtonFixture.Start();

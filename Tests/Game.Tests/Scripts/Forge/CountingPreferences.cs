@@ -7,8 +7,11 @@ public sealed class CountingPreferences : IPreferences
 {
     private readonly MemoryPreferences _inner = new();
     private readonly Dictionary<string, int> _writes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _reads = new(StringComparer.Ordinal);
 
     public int WritesOf(string key) => _writes.GetValueOrDefault(ADataManager.StoredKey(key));
+
+    public int ReadsOf(string key) => _reads.GetValueOrDefault(ADataManager.StoredKey(key));
 
     public Log? Log
     {
@@ -22,7 +25,11 @@ public sealed class CountingPreferences : IPreferences
 
     public bool HasKey(string key) => _inner.HasKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        _reads[key] = _reads.GetValueOrDefault(key) + 1;
+        return _inner.GetInt(key, defaultValue);
+    }
 
     public void SetInt(string key, int value) => _inner.SetInt(key, value);
 
