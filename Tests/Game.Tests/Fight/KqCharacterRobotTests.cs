@@ -142,7 +142,8 @@ public class KqCharacterRobotTests
     [InlineData(100f, true)]
     [InlineData(30f, true)]
     [InlineData(20f, false)]
-    public void A_killing_hit_ends_in_poses_only_when_heavy(float lastHealth, bool heavy)
+    [InlineData(1f, false)]
+    public void A_killing_hit_light_or_heavy_lays_the_victim_down_and_the_winner_celebrates(float lastHealth, bool heavy)
     {
         var f = FightFixture.Playing();
         FightFixture.Stats(f.Own, damage: lastHealth);
@@ -151,13 +152,53 @@ public class KqCharacterRobotTests
         var seen = new List<float>();
         f.Enemy.OnDamage += seen.Add;
 
+        // Heal at full health has just sent the victim back to fight: the end pose must not follow that waiting trigger.
         f.Enemy.TakeDamageFrom(f.Own);
+        f.Host.StepSeconds(0.8f);
 
         Assert.Equal(0f, f.Enemy.CurrentHitPoints);
         Assert.Equal(0f, seen[^1]);
-        Assert.Equal(!heavy, f.Own.Enabled);
-        Assert.Equal(!heavy, f.Enemy.Enabled);
+        Assert.Equal(heavy ? 1 : 0, f.Played("BigPunch"));
+        Assert.Equal(heavy ? 0 : 1, f.Played("Punch"));
+        Assert.False(f.Own.Enabled);
+        Assert.False(f.Enemy.Enabled);
+        Assert.True(In(f.Enemy, "Death"));
+        Assert.True(In(f.Own, "Win"));
     }
+
+    [Fact]
+    public void Blows_after_the_knock_out_change_nothing_and_the_fight_has_one_result()
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own, damage: 20f);
+        FightFixture.Stats(f.Enemy, damage: 20f);
+        f.Own.Heal(-90f);
+        f.Enemy.Heal(-90f);
+        var results = new List<Game.States>();
+
+        // Both robots one light blow from the end: the first blow decides, the answer (a punch or a shot in flight)
+        // lands on a robot already out.
+        f.Enemy.TakeDamageFrom(f.Own);
+        f.Own.TakeDamageFrom(f.Enemy);
+        f.Enemy.TakeDamageFrom(f.Own);
+        f.Host.StepSeconds(0.8f);
+        var poses = (In(f.Own, "Win"), In(f.Enemy, "Death"));
+        for (var i = 0; i < 180; i++)
+        {
+            f.Host.Step();
+            if (results.Count == 0 || results[^1] != f.Game.state)
+            {
+                results.Add(f.Game.state);
+            }
+        }
+
+        Assert.Equal(10f, f.Own.CurrentHitPoints);
+        Assert.Equal((true, true), poses);
+        Assert.Equal(new[] { Game.States.Playing, Game.States.Win }, results);
+    }
+
+    private static bool In(KqCharacterRobot robot, string state) =>
+        robot._robotAnimation!._robotAnimator!.GetCurrentStateInfo().IsName(state);
 
     [Fact]
     public void A_melee_hit_knocks_back_with_k_one_because_the_attackers_kick_is_over_by_then()

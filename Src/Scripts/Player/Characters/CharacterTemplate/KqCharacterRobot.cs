@@ -271,23 +271,18 @@ public class KqCharacterRobot : KqCharacter2D
         }
         _currentHitPoints = MathF.Max(0f, _currentHitPoints - damage);
         var ratio = MathF.Min(damage / _currentHitPointsMax, 2f);
-        if (ratio > HEAVY_HIT_RATIO)
+        var heavy = ratio > HEAVY_HIT_RATIO;
+        PlayFightSound(heavy ? "BigPunch" : "Punch", heavy ? (0.5f * ratio) + 0.5f : ratio + 0.25f);
+        if (_currentHitPoints <= 0f)
         {
-            PlayFightSound("BigPunch", (0.5f * ratio) + 0.5f);
-            if (_currentHitPoints > 0f)
-            {
-                _robotAnimation?.Hit();
-                BackToFight();
-            }
-            else
-            {
-                adversary.Celebrate();
-                Die();
-            }
+            // Any blow that empties the health ends the fight in poses, however light it was.
+            adversary.Celebrate();
+            Die();
         }
-        else
+        else if (heavy)
         {
-            PlayFightSound("Punch", ratio + 0.25f);
+            _robotAnimation?.Hit();
+            BackToFight();
         }
         var fx = resourcesManager.SpawnTemplate("Punch", HitPoint, MathUtil.LookRotation(Transform.Forward, Vector3.UnitY), null, 5f, 1f);
         if (fx is not null)
@@ -361,6 +356,11 @@ public class KqCharacterRobot : KqCharacter2D
 
     public void Celebrate()
     {
+        // Only once per fight: a robot already out of the fight keeps its end pose.
+        if (!Enabled)
+        {
+            return;
+        }
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Win();
         Enabled = false;
@@ -368,6 +368,10 @@ public class KqCharacterRobot : KqCharacter2D
 
     public void Die()
     {
+        if (!Enabled)
+        {
+            return;
+        }
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Die();
         Enabled = false;

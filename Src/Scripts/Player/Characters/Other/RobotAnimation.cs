@@ -3,7 +3,8 @@ using Korvex.Engine;
 namespace Korvex;
 
 /// <summary>
-/// The fighter's driver of the robot's animation state machine: every operation sets exactly one parameter.
+/// The fighter's driver of the robot's animation state machine: every operation sets exactly one parameter, and
+/// the end poses also drop a back-to-fight still waiting (a hit reaction holds one until its clip ends).
 /// The authored state machine (<see cref="RobotAnimatorController"/>) defines these sixteen parameters under
 /// exactly these names; its clips call back into the fighter through their <c>AE_</c> events.
 /// </summary>
@@ -60,9 +61,9 @@ public sealed class RobotAnimation : KQBehaviour
 
     public void ResetUp() => _robotAnimator?.SetTrigger(ResetUpId);
 
-    public void Win() => _robotAnimator?.SetTrigger(WinId);
+    public void Win() => EndPose(WinId);
 
-    public void Die() => _robotAnimator?.SetTrigger(DeathId);
+    public void Die() => EndPose(DeathId);
 
     public void IsFighting(bool isFighting) => _robotAnimator?.SetBool(IsFightingId, isFighting);
 
@@ -77,6 +78,13 @@ public sealed class RobotAnimation : KQBehaviour
     public void Hadoken() => _robotAnimator?.SetTrigger(HadokenId);
 
     public void Gunshot() => _robotAnimator?.SetTrigger(GunshotId);
+
+    // A back-to-fight left waiting would take the robot straight out of its end pose.
+    private void EndPose(int trigger)
+    {
+        _robotAnimator?.ResetTrigger(FightId);
+        _robotAnimator?.SetTrigger(trigger);
+    }
 
     protected override void Awake()
     {
