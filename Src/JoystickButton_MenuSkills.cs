@@ -37,6 +37,7 @@ public sealed class JoystickButton_MenuSkills : JoystickButton
                 return;
             }
             ADataManager.SetBool(GetDataButtonKey(myIndex), true);
+            ForgetLock();
             player?.OnFirstSkillButtonUnlocked?.Invoke();
             ShowSkillIcon();
             UpdateCanvasRewarded();

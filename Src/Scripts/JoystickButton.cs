@@ -53,8 +53,8 @@ public class JoystickButton : KQBehaviour
     protected RobotAbility _currentAbilitySaved = RobotAbility.Default;
 
     // The side of the threshold the last energy event was on, and the lock as the store had it (neither read yet
-    // since the last state change: the lock changes only on the skill screen, and a read of the saved game's
-    // store makes garbage, so a fight's energy changes ask it once).
+    // since the last state change or this button's last change of lock: a read of the saved game's store makes
+    // garbage, so a fight's energy changes and presses ask it once).
     private bool? _sideSeen;
     private bool? _unlockSeen;
 
@@ -102,6 +102,7 @@ public class JoystickButton : KQBehaviour
 
     public void SetSaveAbility(RobotAbility ability)
     {
+        ForgetLock();
         ADataManager.SetInt(GetSaveName_Ability(), (int)ability);
         KeepAbility(ability);
     }
@@ -160,7 +161,7 @@ public class JoystickButton : KQBehaviour
 
     public virtual void Pressed()
     {
-        if (!_isCharged || !IsUnlocked())
+        if (!_isCharged || !(_unlockSeen ??= IsUnlocked()))
         {
             return;
         }
@@ -244,6 +245,9 @@ public class JoystickButton : KQBehaviour
         base.OnDestroy();
         Game.OnStateChange -= OnGameStateChanged;
     }
+
+    /// <summary>The lock is read from the store again at its next use (this button's unlock or saved ability changed).</summary>
+    protected void ForgetLock() => _unlockSeen = null;
 
     private void OnGameStateChanged(Game.States state)
     {
