@@ -53,21 +53,23 @@ internal sealed class DesktopHost
                 Console.Error.WriteLine("Korvex.Desktop: " + problem + "; reinstall the game");
                 return 2;
             }
-            problem = DisplayCheck.Problem();
-            if (problem is not null)
+            using var display = DisplayCheck.Connect();
+            if (display.Problem is not null)
             {
-                Console.Error.WriteLine(problem);
+                Console.Error.WriteLine(display.Problem);
                 return 2;
             }
-            return Play(log, content, saves.Preferences);
+            return Play(log, content, saves.Preferences, display);
         }
     }
 
-    private int Play(Log log, ContentStore content, IPreferences preferences)
+    /// <param name="display">The display check's connection, let go once the window holds its own.</param>
+    private int Play(Log log, ContentStore content, IPreferences preferences, DisplayCheck display)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(_options.WindowWidth, _options.WindowHeight, "Korvex");
+        display.Dispose();
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Korvex.Desktop: the window could not be opened. " + DisplayCheck.XvfbHint);
