@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Korvex.Desktop.Tests;
 
 public sealed class DesktopSmokeTests : IDisposable
@@ -13,8 +15,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("pcm.!default { type hw card 99 }", true)]
     public void The_window_draws_the_scene_under_xvfb_and_writes_a_screenshot(string alsaConfig, bool silent)
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is missing: run scripts/setup.sh (installs xvfb, xauth and fonts)");
+        var xvfb = XvfbRun();
         var home = Directory.CreateDirectory(Path.Combine(_dir, "home")).FullName;
         File.WriteAllText(Path.Combine(home, ".asoundrc"), alsaConfig + "\n");
         var shot = Path.Combine(_dir, "shot.png");
@@ -49,8 +50,7 @@ public sealed class DesktopSmokeTests : IDisposable
     [Fact]
     public void The_profile_prints_the_time_to_the_first_frame_and_every_render_stage()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is missing: run scripts/setup.sh (installs xvfb, xauth and fonts)");
+        var xvfb = XvfbRun();
 
         var (code, output, errors) = DesktopProcess.Run(xvfb, new[]
         {
@@ -62,6 +62,32 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Matches(@"stats: first frame \d+ ms after start; 10 frames", output);
         Assert.Matches(@"profile: .* shadow \d+\.\d\d background .* opaque .* ground .* transparent .* particles .* ui .* present \d+\.\d\d", output);
         Assert.True(File.Exists(Path.Combine(_dir, "data", SpriteCache.FileName)), "no sprite cache in the data folder");
+    }
+
+    // An X server resets when its last client leaves and refuses connections while it does; raylib crashes on a
+    // refused window, so the display check's connection must still be open when the window's is made.
+    [Fact]
+    public void The_X_server_keeps_a_client_from_the_display_check_until_the_window_closes()
+    {
+        var xvfb = XvfbRun();
+        var audit = Path.Combine(_dir, "xvfb.log");
+
+        var (code, _, errors) = DesktopProcess.Run(xvfb, new[]
+        {
+            "-a", "-e", audit, "-s", DesktopProcess.XvfbScreen + " -audit 2", DesktopProcess.DotnetHost, DesktopProcess.Program,
+            "--frames", "1", "--data-dir", Path.Combine(_dir, "data"),
+        });
+
+        Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
+        var clients = 0;
+        var counts = new List<int>();
+        foreach (var line in File.ReadLines(audit).Where(l => l.StartsWith("AUDIT: ", StringComparison.Ordinal)))
+        {
+            clients += Regex.IsMatch(line, @"client \d+ connected") ? 1 : Regex.IsMatch(line, @"client \d+ disconnected") ? -1 : 0;
+            counts.Add(clients);
+        }
+        // The check, then the window: two connections, the server never empty until the end.
+        Assert.Equal(new[] { 1, 2, 1, 0 }, counts);
     }
 
     [Fact]
@@ -76,4 +102,22 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("xvfb-run -a", line);
         Assert.Equal(string.Empty, output);
     }
+
+    [Fact]
+    public void On_a_display_without_OpenGL_it_exits_with_code_2_and_says_so()
+    {
+        var (code, output, errors) = DesktopProcess.Run(XvfbRun(), new[]
+        {
+            "-a", "-s", DesktopProcess.XvfbScreen + " -extension GLX", DesktopProcess.DotnetHost, DesktopProcess.Program,
+            "--frames", "1", "--data-dir", Path.Combine(_dir, "data"),
+        });
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("has no OpenGL", line);
+        Assert.Equal(string.Empty, output);
+    }
+
+    private static string XvfbRun() => DesktopProcess.FindOnPath("xvfb-run")
+        ?? throw new InvalidOperationException("xvfb-run is missing: run scripts/setup.sh (installs xvfb, xauth and fonts)");
 }
