@@ -40,6 +40,7 @@ public static class AbilitiesArea
     {
         var deck = AbilityDeckLooks.BuildDeck(scene, fightCamera);
         deck.SceneObject.AddComponent<ShownOnArrival>().cameraName = CameraArea.PLAYER_CAM;
+        deck.SceneObject.AddComponent<FightDeckSlide>().restPosition = deck.LocalPosition;
         var owner = scene.CreateObject("Joystick3D_Skills");
         var joystick = owner.AddComponent<JoyStick3D_Skills>();
         joystick.pivot = AbilityDeckLooks.BuildJoystick(scene, deck, owner);

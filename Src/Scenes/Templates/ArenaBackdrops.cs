@@ -71,7 +71,7 @@ public static class ArenaBackdrops
             Shapes.Part(scene, t, "Dune" + i, PrimitiveMesh.Sphere, new Vector3(-13f + (5.2f * i), -1f, BackZ + 1f + (2f * (i % 2))),
                 new Vector3(9f, 4f + (1.5f * (i % 3)), 5f), i % 2 == 0 ? sand : sandLight);
         }
-        Shapes.Part(scene, t, "Sun", PrimitiveMesh.Sphere, new Vector3(6f, 9f, BackZ + 8f), new Vector3(3.2f), s.Lit("sun", 1.5f));
+        Shapes.Part(scene, t, "Sun", PrimitiveMesh.Sphere, new Vector3(-8f, 1.5f, BackZ + 8f), new Vector3(4.2f), s.Lit("sun", 1.5f));
         return root;
     }
 
