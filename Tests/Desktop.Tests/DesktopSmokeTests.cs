@@ -103,12 +103,14 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Equal(string.Empty, output);
     }
 
+    // Without resets: the X server signals xvfb-run again once it has reset after the check's connection left, and
+    // a signal during xvfb-run's clean-up makes it fail on its own (exit 5).
     [Fact]
     public void On_a_display_without_OpenGL_it_exits_with_code_2_and_says_so()
     {
         var (code, output, errors) = DesktopProcess.Run(XvfbRun(), new[]
         {
-            "-a", "-s", DesktopProcess.XvfbScreen + " -extension GLX", DesktopProcess.DotnetHost, DesktopProcess.Program,
+            "-a", "-s", DesktopProcess.XvfbScreen + " -extension GLX -noreset", DesktopProcess.DotnetHost, DesktopProcess.Program,
             "--frames", "1", "--data-dir", Path.Combine(_dir, "data"),
         });
 
