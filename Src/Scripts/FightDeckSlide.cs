@@ -32,8 +32,7 @@ public sealed class FightDeckSlide : KQBehaviour
         {
             return;
         }
-        // Real time: the end screens come after the knock-out's slow motion, and a slide must not crawl with it.
-        var step = Time.UnscaledDeltaTime / duration;
+        var step = Time.DeltaTime / duration;
         _out = target > _out ? MathF.Min(target, _out + step) : MathF.Max(target, _out - step);
         Transform.LocalPosition = PositionAt(_out);
     }
