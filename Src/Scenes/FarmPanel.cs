@@ -11,12 +11,13 @@ namespace Korvex;
 public static class FarmPanel
 {
     /// <summary>
-    /// One resource every half minute, about one per fight: merged parts double in cost with every tier, and the
-    /// farm's tier grows with everything collected, so it keeps the robot changing once loot alone no longer can.
+    /// One resource every six seconds: the stock is full again after each fight, so every visit home brings eight
+    /// resources at the tier the loot so far has earned. Merged parts double in cost with every tier; without this
+    /// steady share the robot stops changing for three or four fights from the middle levels on.
     /// </summary>
-    public const float MINUTES_BETWEEN_RESOURCES = 0.5f;
+    public const float MINUTES_BETWEEN_RESOURCES = 0.1f;
 
-    /// <summary>Eight places: full after four minutes away, and one collect fills a good part of the board.</summary>
+    /// <summary>Eight places: full 48 seconds after a collect, and one collect fills a good part of the board.</summary>
     public const int CAPACITY = 8;
 
     private const int COLUMNS = 4;

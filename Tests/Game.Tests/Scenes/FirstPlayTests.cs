@@ -79,20 +79,20 @@ public class FirstPlayTests
         Assert.False(Finger.ActiveSelf);
         Assert.Equal(2, Occupied(f).Count);
 
-        // Some wins later the player quits, and comes back after 2 h 1 min: the farm has produced.
+        // Some wins later the player quits, and comes back after 2 h and 20 s: the farm has produced.
         f.Data.SetNbLevelWin(home.nbWinToUnlockFarm);
         f.Host.Quit();
-        var back = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = f.Host.Clock.UtcNow + new TimeSpan(2, 1, 0) });
+        var back = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = f.Host.Clock.UtcNow + new TimeSpan(2, 0, 20) });
         Assert.False(Finger.ActiveSelf);
         back.Tap(back.Game.menuHome.bAfkFarm);
         var farm = back.Game.menuHome.abAfkFarm!.GetComponent<AbAfkFarm>()!;
         back.Host.Step();
-        // One minute of the absence at one resource every half minute: two at start, then the one due since never stored.
-        Assert.Equal(3, farm.stockedResourceIndexes.Count);
+        // Only the minutes part of an absence is credited at start, none here: just the one due since never stored.
+        Assert.Single(farm.stockedResourceIndexes);
         var before = Occupied(back).Count;
         back.Tap(farm.bCollect);
 
-        Assert.Equal(before + 3, Occupied(back).Count);
+        Assert.Equal(before + 1, Occupied(back).Count);
         Assert.True(farm.IsFarmEmpty);
         back.Tap(farm.bBack);
         Assert.True(back.Game.menuHome.SceneObject.ActiveSelf);
