@@ -12,9 +12,6 @@ internal sealed partial class DisplayCheck : IDisposable
 {
     public const string XvfbHint = "xvfb-run -a -s \"-screen 0 1280x1400x24\" Korvex.Desktop [options]";
 
-    /// <summary>The window's OpenGL 3.3 context is made through GLX, which must be 1.3 or later.</summary>
-    private const int GlxMinor = 3;
-
     private IntPtr _display;
 
     private DisplayCheck(IntPtr display, string? problem)
@@ -51,7 +48,7 @@ internal sealed partial class DisplayCheck : IDisposable
         {
             return new DisplayCheck(IntPtr.Zero, Message("cannot connect to X display " + name));
         }
-        return new DisplayCheck(display, GlxProblem(display, name));
+        return new DisplayCheck(display, GlxCheck.Problem(display, name) is { } lack ? Message(lack) : null);
     }
 
     /// <summary>Closes the trial connection, once raylib's window holds one of its own.</summary>
@@ -64,22 +61,6 @@ internal sealed partial class DisplayCheck : IDisposable
         }
     }
 
-    private static string? GlxProblem(IntPtr display, string name)
-    {
-        try
-        {
-            if (GlxQueryVersion(display, out var major, out var minor) != 0 && (major > 1 || (major == 1 && minor >= GlxMinor)))
-            {
-                return null;
-            }
-        }
-        catch (DllNotFoundException)
-        {
-            return Message("libGL is not installed");
-        }
-        return Message("X display " + name + " has no OpenGL: GLX 1." + GlxMinor + " or later is needed");
-    }
-
     private static string Message(string reason) =>
         "Korvex.Desktop: no display (" + reason + "). Run it under a virtual display: " + XvfbHint;
 
@@ -88,7 +69,4 @@ internal sealed partial class DisplayCheck : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glXQueryVersion")]
-    private static partial int GlxQueryVersion(IntPtr display, out int major, out int minor);
 }

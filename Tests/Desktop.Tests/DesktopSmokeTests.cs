@@ -104,19 +104,22 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     // Without resets: the X server signals xvfb-run again once it has reset after the check's connection left, and
-    // a signal during xvfb-run's clean-up makes it fail on its own (exit 5).
-    [Fact]
-    public void On_a_display_without_OpenGL_it_exits_with_code_2_and_says_so()
+    // a signal during xvfb-run's clean-up makes it fail on its own (exit 5). An old driver is played by Mesa
+    // claiming OpenGL 3.0.
+    [Theory]
+    [InlineData("-extension GLX", "", "has no OpenGL: GLX 1.3 or later is needed")]
+    [InlineData("", "3.0", "has no OpenGL 3.3")]
+    public void On_a_display_without_the_OpenGL_it_needs_it_exits_with_code_2_and_says_so(string serverArgs, string glVersion, string message)
     {
         var (code, output, errors) = DesktopProcess.Run(XvfbRun(), new[]
         {
-            "-a", "-s", DesktopProcess.XvfbScreen + " -extension GLX -noreset", DesktopProcess.DotnetHost, DesktopProcess.Program,
+            "-a", "-s", DesktopProcess.XvfbScreen + " -noreset " + serverArgs, DesktopProcess.DotnetHost, DesktopProcess.Program,
             "--frames", "1", "--data-dir", Path.Combine(_dir, "data"),
-        });
+        }, env => env["MESA_GL_VERSION_OVERRIDE"] = glVersion);
 
         Assert.Equal(2, code);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("has no OpenGL", line);
+        Assert.Contains(message, line);
         Assert.Equal(string.Empty, output);
     }
 
