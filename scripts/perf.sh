@@ -2,8 +2,18 @@
 # Frame and start-up figures under Xvfb (see README "Performance"): the home screen still and while dragging an
 # object, and a fight, each with a board filled with 35 objects of tiers 0 to 12. Needs xdotool for the drag and
 # the fight. Usage: bash scripts/perf.sh [RUNS]
+# With --shots DIR it measures nothing and writes screenshots that repeat pixel for pixel (--fixed-step), to compare
+# two builds: DIR/home.png (the still board after 90 frames) and DIR/fight-NNNNN.png (every 50th of 300 frames of
+# a fight whose key F goes down while the game is stopped just after its window appears, so every run starts the
+# fight on the same frame).
 set -euo pipefail
 cd "$(dirname "$0")/.."
+shots=""
+if [ "${1:-}" = --shots ]; then
+  shots=$(realpath -m "${2:?--shots needs a folder}")
+  mkdir -p "$shots"
+  set --
+fi
 runs=${1:-3}
 game=Desktop/bin/Release/net10.0/Korvex.Desktop
 screen="-screen 0 1280x1400x24"
@@ -25,6 +35,25 @@ db.execute("update prefs set value = ? where key = 'MergeGrid01'", (json.dumps(g
 db.commit()
 EOF
 rm -f "$work/board/sprites.cache"
+
+if [ -n "$shots" ]; then
+  rm -rf "$work/data" && cp -r "$work/board" "$work/data"
+  xvfb-run -a -s "$screen" "$game" --data-dir "$work/data" --fixed-step 7 --frames 90 --screenshot "$shots/home.png" >/dev/null 2>&1
+  rm -rf "$work/data" && cp -r "$work/board" "$work/data" && mkdir -p "$work/fight"
+  cat > "$work/shots.sh" <<SHOTS
+#!/usr/bin/env bash
+"$game" --data-dir "$work/data" --debug --fixed-step 7 --frames 300 --screenshot-every 50 "$work/fight" >/dev/null 2>&1 &
+pid=\$!
+wid=\$(xdotool search --sync --name Korvex | head -1)
+kill -STOP \$pid; xdotool keydown --window \$wid f; sleep 0.2; kill -CONT \$pid
+sleep 1.5; xdotool keyup --window \$wid f
+wait \$pid
+SHOTS
+  xvfb-run -a -s "$screen" bash "$work/shots.sh"
+  for f in "$work"/fight/frame-*.png; do cp "$f" "$shots/fight-${f##*frame-}"; done
+  ls "$shots"
+  exit 0
+fi
 
 # One run in its own copy of the save (the sprite cache stays, as after a first start).
 run() { # mode, options...
@@ -49,7 +78,14 @@ if [ $mode != still ]; then
 fi
 wait \$pid
 EOF
-  xvfb-run -a -s "$screen" bash "$work/play.sh"
+  # Other programs starting Xvfb at the same moment can take the display a run was given: such a run is repeated.
+  for _ in 1 2 3; do
+    rm -f "$work/out"
+    xvfb-run -a -s "$screen" bash "$work/play.sh" || true
+    grep -qs '^stats' "$work/out" && break
+    rm -rf "$work/data" && cp -r "$work/board" "$work/data"
+    [ -f "$work/sprites.cache" ] && cp "$work/sprites.cache" "$work/data/"
+  done
   cp -n "$work/data/sprites.cache" "$work/" 2>/dev/null || true
   echo "$mode $*: $(grep -A1 '^stats' "$work/out" | tr '\n' ' ')"
 }
