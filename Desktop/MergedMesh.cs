@@ -14,15 +14,8 @@ internal sealed class MergedMesh
 
     public byte[] Levels = Array.Empty<byte>();
 
-    /// <summary>How many times it was made (for tests and the profile).</summary>
-    public int Builds;
-
     /// <summary>Starts the count of frames coarser detail would do, after a build.</summary>
-    public void Built()
-    {
-        Builds++;
-        _coarserFrames = 0;
-    }
+    public void Built() => _coarserFrames = 0;
 
     /// <summary>
     /// Whether it was made for the group as it is, with detail enough for the parts' outlines at
