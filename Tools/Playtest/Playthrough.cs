@@ -29,7 +29,7 @@ public sealed class Playthrough
         _options = options;
         _seed = seed;
         _host = new GameHost(new GameHostOptions { Seed = seed, FrameTime = options.FrameTime, IsTestBuild = false });
-                var choices = new Choices(seed, options.AdvertRate);
+        var choices = new Choices(seed, options.AdvertRate);
         _screens = new ScreenPlayer(_host, choices);
         _home = new HomePlayer(_host, _screens, choices);
         _fight = new FightPlayer(_host, _screens, choices);
