@@ -77,11 +77,17 @@ public static class MainScene
     private static Canvas BuildCanvas(Scene scene) => UiFactory.Canvas(scene, "UI", 0);
 
     // The settings panel sits after the screens so it draws over them; the ad overlay and the save-failure
-    // banner have canvases above all.
+    // banner have canvases above all. Their buttons answer the pointer like every other button of the game.
     private static void BuildServiceUi(Scene scene, Canvas canvas)
     {
-        SettingsPanel.Create(canvas.Transform);
-        AdOverlay.Create(scene);
+        var settings = SettingsPanel.Create(canvas.Transform);
+        foreach (var button in new[] { settings.soundButton, settings.musicButton, settings.vibrationButton, settings.closeButton })
+        {
+            MenusArea.AddFeedback(button, "Select");
+        }
+        var ads = AdOverlay.Create(scene);
+        MenusArea.AddFeedback(ads.interstitialClose, "Select").onAdvert = true;
+        MenusArea.AddFeedback(ads.rewardedClose, "Select").onAdvert = true;
         SaveFailureNotice.Create(scene);
     }
 }

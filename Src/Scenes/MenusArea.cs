@@ -210,11 +210,12 @@ public static class MenusArea
         level.Bold = true;
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
         LootCard(b, LootCardPosition);
-        // The choices sit low, above the fight's control panel, so the winner framed under the loot card shows.
-        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -540f), new Vector2(640f, 170f), Yellow, "Video", null, labelColor: Dark);
-        var row = Row(b, "Choices", new Vector2(0f, -735f));
-        menu.bRetry = Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 150f), Blue, null, null);
-        menu.bNext = StealButton(row, "bNext", new Vector2(600f, 150f));
+        // The choices sit low and close together, just above the fight's control panel, so the winner framed
+        // under the loot card shows down to its feet.
+        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -585f), new Vector2(600f, 150f), Yellow, "Video", null, labelColor: Dark);
+        var row = Row(b, "Choices", new Vector2(0f, -755f));
+        menu.bRetry = Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 140f), Blue, null, null);
+        menu.bNext = StealButton(row, "bNext", new Vector2(600f, 140f));
         menu.baseUI = baseUI.SceneObject;
         return menu;
     }
@@ -367,9 +368,16 @@ public static class MenusArea
                 label2.AnchoredPosition = new Vector2(size.Y * 0.3f, 0f);
             }
         }
+        AddFeedback(button, sound);
+        return button;
+    }
+
+    /// <summary>Hover and press feedback, and the click sound when one is given, on a button built elsewhere.</summary>
+    internal static UIButtonFeedback AddFeedback(Button button, string? sound)
+    {
         var feedback = button.SceneObject.AddComponent<UIButtonFeedback>();
         feedback.clickSound = sound;
-        return button;
+        return feedback;
     }
 
     private static Button IconButton(Transform parent, string name, string icon, Vector2 position, Vector2 size, Color color, string? sound)

@@ -32,7 +32,8 @@ public static class ArenaFloors
         Shapes.Part(scene, t, "Platform", PrimitiveMesh.Cube, new Vector3(0f, -0.25f, 0f), new Vector3(Length, 0.5f, Depth), ground);
         Shapes.Part(scene, t, "EdgeFront", PrimitiveMesh.Cube, new Vector3(0f, -0.2f, -Depth * 0.5f), new Vector3(Length + 0.2f, 0.5f, 0.2f), trim);
         Shapes.Part(scene, t, "EdgeBack", PrimitiveMesh.Cube, new Vector3(0f, -0.2f, Depth * 0.5f), new Vector3(Length + 0.2f, 0.5f, 0.2f), trim);
-        Shapes.Part(scene, t, "Base", PrimitiveMesh.Cube, new Vector3(0f, -1.2f, 0f), new Vector3(Length + 6f, 1.4f, Depth + 8f), detail);
+        // The base reaches well toward the camera: the end-of-fight view steps back and still sees ground below.
+        Shapes.Part(scene, t, "Base", PrimitiveMesh.Cube, new Vector3(0f, -1.2f, -3f), new Vector3(Length + 6f, 1.4f, Depth + 14f), detail);
         switch (style.Name)
         {
             case "Scrapyard":

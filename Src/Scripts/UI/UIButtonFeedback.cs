@@ -28,6 +28,9 @@ public sealed class UIButtonFeedback : KQBehaviour
     public string? clickSound;
     public float clickVolume = 0.6f;
 
+    /// <summary>The button belongs to the advert itself, so a shown advert does not count as covering it.</summary>
+    public bool onAdvert;
+
     private readonly List<(Graphic Graphic, Color Color)> _content = new();
     private float _applied = 1f;
     private bool _isApplied;
@@ -39,7 +42,7 @@ public sealed class UIButtonFeedback : KQBehaviour
         get
         {
             var target = button;
-            if (target is null || !target.IsInteractableInHierarchy || kqManager?.adsManager.Showing is not (null or AdKind.None))
+            if (target is null || !target.IsInteractableInHierarchy || (!onAdvert && kqManager?.adsManager.Showing is not (null or AdKind.None)))
             {
                 return false;
             }
