@@ -300,6 +300,22 @@ public class SkillGridTests
     }
 
     [Fact]
+    public void The_chips_that_are_never_won_wear_a_badge_on_their_die()
+    {
+        var f = SkillsFixture.Start(("NB_LEVEL_WIN", 14), SkillsFixture.OwnsKickAndGuard);
+        f.OpenSkills();
+
+        var badges = f.Scene.FindObjectsOfType<UiWorldAnchor>().Where(a => a.Name == "ChipBadge" && a.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(2, badges.Count);
+        var basic = badges.Single(a => a.GetComponent<Text>() is not null);
+        Assert.Equal("BASIC", basic.GetComponent<Text>()!.Value);
+        Assert.Same(f.Skills.GetChip(RobotAbility.Default)!.Transform, basic.target);
+        var punch = badges.Single(a => a.GetComponent<Image>() is not null);
+        Assert.Equal("Ability_Punch", punch.GetComponent<Image>()!.Sprite);
+        Assert.Same(f.Skills.GetChip(RobotAbility.Punch)!.Transform, punch.target);
+    }
+
+    [Fact]
     public void A_button_hovered_again_while_it_shrinks_back_returns_to_its_own_size()
     {
         var f = SkillsFixture.Start(("NB_LEVEL_WIN", 5), SkillsFixture.OwnsKickAndGuard);
