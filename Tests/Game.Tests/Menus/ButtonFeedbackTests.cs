@@ -20,4 +20,32 @@ public class ButtonFeedbackTests
         f.Host.Step();
         Assert.Equal(alpha, label.Color.A);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_and_advert_buttons_swell_under_the_pointer(bool onAdvert)
+    {
+        var f = MenusFixture.Start().WithAds();
+        Button target;
+        if (onAdvert)
+        {
+            f.Ads.ShowRewarded(_ => { });
+            f.Host.Step();
+            target = f.Scene.FindObjectOfType<Korvex.Playframe.AdOverlay>()!.rewardedClose;
+        }
+        else
+        {
+            KQBehaviour.kqManager.settingManager.Show();
+            f.Host.Step();
+            target = f.Scene.FindObjectOfType<Korvex.Playframe.SettingsPanel>()!.soundButton;
+        }
+        var feedback = target.GetComponent<UIButtonFeedback>()!;
+
+        f.Host.Move(target.GetComponent<RectTransform>()!.ScreenRect.Center);
+        f.Host.StepSeconds(0.5f);
+
+        Assert.Equal(UIButtonFeedback.HOVER_SCALE, feedback.FeedbackScale, 3);
+        Assert.Equal("Select", feedback.clickSound);
+    }
 }
