@@ -140,5 +140,13 @@ public class CamTests
 
         Assert.Equal(winner.Position.X, framing.Transform.Position.X, 1);
         Assert.InRange(winner.Position.X, Korvex.Map.ARENA_POSITION.X - 1.2f, Korvex.Map.ARENA_POSITION.X - 0.8f);
+        // Stepped back and down, so the winner stands whole between the end screen's card and its buttons.
+        Assert.Equal(Korvex.Map.ARENA_POSITION.Z + framing.endShift.Z, framing.Transform.Position.Z, 1);
+        Assert.Equal(Korvex.Map.ARENA_POSITION.Y + framing.endShift.Y, framing.Transform.Position.Y, 1);
+
+        KQBehaviour.game.state = Game.States.Playing;
+        t.Host.StepSeconds(2f);
+
+        Assert.Equal(Korvex.Map.ARENA_POSITION.Z, framing.Transform.Position.Z, 1);
     }
 }
