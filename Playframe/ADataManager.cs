@@ -32,6 +32,10 @@ public static class ADataManager
 
     public static void SetString(string key, string value) => Store.SetString(StoredKey(key), value);
 
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(StoredKey(key), defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(StoredKey(key), value);
+
     /// <summary>True only when the stored integer is 1.</summary>
     public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 

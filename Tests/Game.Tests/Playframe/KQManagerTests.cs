@@ -1,4 +1,5 @@
 using Korvex.Engine;
+using Korvex.Playframe;
 
 namespace Korvex.Tests.Playframe;
 
@@ -31,6 +32,24 @@ public class KQManagerTests
         Assert.True(second.settingManager.Music);
         Assert.False(second.settingManager.Vibration);
         Assert.Equal(1, second.analyticsManager.GetCustomEvent(3));
+    }
+
+    // Hand-edited or damaged volumes are brought back into 0..1 rather than silencing or overdriving the mix.
+    [Theory]
+    [InlineData(0.35f, 0.35f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(7f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void Volumes_survive_a_restart_within_range(float stored, float read)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetFloat(SettingManager.MUSIC_VOLUME_KEY + "1", stored);
+        var first = Run(prefs).Services.settingManager;
+        Assert.Equal(read, first.MusicVolume);
+        Assert.Equal(1f, first.SoundVolume);
+
+        first.SoundVolume = 0.6f;
+        Assert.Equal(0.6f, Run(prefs).Services.settingManager.SoundVolume);
     }
 
     [Fact]
