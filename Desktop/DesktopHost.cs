@@ -59,12 +59,12 @@ internal sealed class DesktopHost
                 Console.Error.WriteLine(display.Problem);
                 return 2;
             }
-            return Play(log, content, saves.Preferences, display);
+            return Play(log, content, saves, display);
         }
     }
 
     /// <param name="display">The display check's connection, let go once the window holds its own.</param>
-    private int Play(Log log, ContentStore content, IPreferences preferences, DisplayCheck display)
+    private int Play(Log log, ContentStore content, SaveFolder saves, DisplayCheck display)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -90,14 +90,14 @@ internal sealed class DesktopHost
             Clock = _fixedClock ?? (IClock)new SystemClock(),
             Input = new InputState(),
             Content = content,
-            Preferences = preferences,
+            Preferences = saves.Preferences,
             Audio = audio,
         })
         {
             CatchExceptions = true,
         };
         var profile = new StageProfile(_options.Profile);
-        var renderer = new FrameRenderer(log, profile, PreferencesLocation.DataDirectory(_options.DataDir));
+        var renderer = new FrameRenderer(log, profile, saves.Folder);
         // The game reads the screen size while it builds, so the window's comes first.
         FitToWindow(scene);
         MainScene.Load(scene);

@@ -21,6 +21,7 @@ internal sealed class DesktopOptions
         "  --fixed-step SEED         same frames every run: 1/60 s steps, random numbers from SEED, a clock that starts\n" +
         "                            at 2026-01-01 12:00 UTC and moves with the steps (for pixel comparisons)\n" +
         "  --debug                   a development run: debug keys (C, V, B add resources) and debug log lines\n" +
+        "  --version                 print the game's version\n" +
         "  --help                    show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1400x24\" Korvex.Desktop ...";
 
@@ -53,6 +54,8 @@ internal sealed class DesktopOptions
     public string? ExportSounds { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -94,6 +97,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--export-sounds":
                     o.ExportSounds = Value(args, ref i, a);
+                    break;
+                case "--version":
+                    o.Version = true;
                     break;
                 case "--help" or "-h":
                     o.Help = true;

@@ -1,4 +1,5 @@
 using Korvex.Desktop;
+using Korvex.Engine;
 
 DesktopOptions options;
 try
@@ -14,6 +15,11 @@ catch (ArgumentException e)
 if (options.Help)
 {
     Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine(GameVersion.Title);
     return 0;
 }
 if (options.ExportSounds is not null)

@@ -14,6 +14,7 @@ public sealed class SettingsPanel : Component
     private static readonly Color On = new(0.25f, 0.82f, 0.48f);
     private static readonly Color Off = new(0.35f, 0.38f, 0.43f);
     private static readonly Color CloseColor = new(0.2f, 0.24f, 0.33f);
+    private static readonly Color VersionColor = new(1f, 1f, 1f, 0.45f);
 
     public SceneObject panel = null!;
     public Button soundButton = null!;
@@ -39,6 +40,8 @@ public sealed class SettingsPanel : Component
         view.musicButton = Rounded(UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 20f), new Vector2(760f, 160f), On));
         view.vibrationButton = Rounded(UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -180f), new Vector2(760f, 160f), On));
         view.closeButton = Rounded(UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -440f), new Vector2(500f, 150f), CloseColor));
+        // Small, under everything: what a player quotes when reporting a problem.
+        UiFactory.Label(card.Transform, "Version", GameVersion.Title, 36f, new Vector2(0f, -555f), new Vector2(900f, 56f), VersionColor);
         view.panel = shade.SceneObject;
         view._card = card.Transform;
         return view;

@@ -33,7 +33,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         var level = entry.Level == LogLevel.Error ? " [error] " : entry.Level == LogLevel.Warning ? " [warn] " : " [info] ";
         var context = entry.Context is null ? string.Empty : " (" + entry.Context.Name + ")";
-        var line = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture) + level + entry.Message + context;
+        Append(level + entry.Message + context);
+    }
+
+    /// <summary>A line written whatever its level, such as the one that opens each run (the game and its version).</summary>
+    public void WriteHeading(string text) => Append(" " + text);
+
+    private void Append(string text)
+    {
+        var line = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture) + text;
         try
         {
             var writer = Writer();

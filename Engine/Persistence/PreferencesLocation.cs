@@ -1,47 +1,60 @@
 namespace Korvex.Engine;
 
 /// <summary>
-/// Where the player's saves live: an explicit folder when given (the desktop's --data-dir), else
-/// $XDG_DATA_HOME/korvex, else ~/.local/share/korvex. The folder is created when missing; a folder that cannot
-/// be used is reported as a <see cref="DataFolderException"/> naming it.
+/// Where the player's saves live: an explicit folder when given (the desktop's --data-dir), else where the system
+/// keeps application data — Linux $XDG_DATA_HOME/korvex, else ~/.local/share/korvex; Windows %APPDATA%\Korvex;
+/// macOS ~/Library/Application Support/Korvex. Earlier builds used the Linux folder on every system: while the
+/// system's own folder holds no save and that one does, it is used as it is. The folder is created when missing;
+/// a folder that cannot be used is reported as a <see cref="DataFolderException"/> naming it.
 /// </summary>
 public static class PreferencesLocation
 {
     public const string FolderName = "korvex";
 
+    /// <summary>The folder's name where the system's own folders are named in title case (Windows, macOS).</summary>
+    public const string TitleFolderName = "Korvex";
+
     public const string FileName = "prefs.db";
 
     /// <summary>The data folder from the process environment.</summary>
     public static string DataDirectory(string? explicitDirectory = null) =>
-        DataDirectory(
-            explicitDirectory,
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        DataDirectory(explicitDirectory, SystemFolders.FromEnvironment());
 
-    /// <summary>The data folder from the given values (tests pass their own environment).</summary>
-    public static string DataDirectory(string? explicitDirectory, string? xdgDataHome, string? home)
+    /// <summary>The data folder from the given system folders (tests pass their own).</summary>
+    public static string DataDirectory(string? explicitDirectory, SystemFolders system)
     {
-        string folder;
-        if (!string.IsNullOrEmpty(explicitDirectory))
-        {
-            folder = Path.GetFullPath(explicitDirectory);
-        }
-        else if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
-        {
-            // A relative XDG_DATA_HOME is invalid and must be ignored.
-            folder = Path.Combine(xdgDataHome, FolderName);
-        }
-        else if (!string.IsNullOrEmpty(home))
-        {
-            folder = Path.Combine(home, ".local", "share", FolderName);
-        }
-        else
-        {
-            throw new DataFolderException("no data folder: set XDG_DATA_HOME or HOME, or pass --data-dir DIR");
-        }
+        var folder = string.IsNullOrEmpty(explicitDirectory) ? Choose(system) : Path.GetFullPath(explicitDirectory);
         Create(folder);
         return folder;
     }
+
+    private static string Choose(SystemFolders system)
+    {
+        var unix = UnixFolder(system);
+        var own = system.System switch
+        {
+            HostSystem.Windows => Under(system.AppData, TitleFolderName),
+            HostSystem.MacOS => Under(system.Home, "Library", "Application Support", TitleFolderName),
+            _ => unix,
+        };
+        // An update must not leave the progress behind: an older build's save is kept where it is.
+        if (own is null || (unix is not null && !HasSave(own) && HasSave(unix)))
+        {
+            own = unix;
+        }
+        return own ?? throw new DataFolderException("no data folder: set XDG_DATA_HOME or HOME, or pass --data-dir DIR");
+    }
+
+    private static string? UnixFolder(SystemFolders system) =>
+        // A relative XDG_DATA_HOME is invalid and must be ignored.
+        !string.IsNullOrEmpty(system.XdgDataHome) && Path.IsPathRooted(system.XdgDataHome)
+            ? Path.Combine(system.XdgDataHome, FolderName)
+            : Under(system.Home, ".local", "share", FolderName);
+
+    private static string? Under(string? root, params string[] parts) =>
+        string.IsNullOrEmpty(root) ? null : Path.Combine([root, .. parts]);
+
+    private static bool HasSave(string folder) => File.Exists(Path.Combine(folder, FileName));
 
     /// <summary>The preferences database file inside the data folder.</summary>
     public static string DatabaseFile(string? explicitDirectory = null) => Path.Combine(DataDirectory(explicitDirectory), FileName);

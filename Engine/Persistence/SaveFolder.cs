@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvex.Engine;
 
 /// <summary>
@@ -11,13 +13,17 @@ public sealed class SaveFolder : IDisposable
     private readonly FileLogSink _logFile;
     private readonly Log _log;
 
-    private SaveFolder(DataFolderLock folderLock, FileLogSink logFile, Log log, SqlitePreferences preferences)
+    private SaveFolder(string folder, DataFolderLock folderLock, FileLogSink logFile, Log log, SqlitePreferences preferences)
     {
+        Folder = folder;
         _lock = folderLock;
         _logFile = logFile;
         _log = log;
         Preferences = preferences;
     }
+
+    /// <summary>The data folder's full path.</summary>
+    public string Folder { get; }
 
     public SqlitePreferences Preferences { get; }
 
@@ -28,11 +34,13 @@ public sealed class SaveFolder : IDisposable
         PreferencesLocation.CheckWritable(folder);
         var folderLock = DataFolderLock.Acquire(folder);
         var logFile = new FileLogSink(Path.Combine(folder, FileLogSink.FileName));
+        // Each run's lines start with the build that wrote them, for a player's report.
+        logFile.WriteHeading(GameVersion.Title + " (" + RuntimeInformation.RuntimeIdentifier + ") started in " + folder);
         log.AddSink(logFile);
         try
         {
             var preferences = new SqlitePreferences(Path.Combine(folder, PreferencesLocation.FileName), log);
-            return new SaveFolder(folderLock, logFile, log, preferences);
+            return new SaveFolder(folder, folderLock, logFile, log, preferences);
         }
         catch
         {

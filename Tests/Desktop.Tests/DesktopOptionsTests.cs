@@ -50,4 +50,12 @@ public class DesktopOptionsTests
 
         Assert.StartsWith(reason, e.Message);
     }
+
+    [Fact]
+    public void The_version_option_prints_the_game_and_its_version_without_a_window()
+    {
+        var (code, output, errors) = DesktopProcess.Run(DesktopProcess.DotnetHost, new[] { DesktopProcess.Program, "--version" }, env => env.Remove("DISPLAY"));
+
+        Assert.Equal((0, "Korvex " + Korvex.Engine.GameVersion.Current, string.Empty), (code, output.TrimEnd(), errors));
+    }
 }

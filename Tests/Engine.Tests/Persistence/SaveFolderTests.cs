@@ -36,7 +36,7 @@ public sealed class SaveFolderTests : IDisposable
     }
 
     [Fact]
-    public void Warnings_about_the_saves_go_to_the_log_file_in_the_data_folder()
+    public void Each_run_opens_the_log_file_with_the_version_and_warnings_about_the_saves_follow()
     {
         var folder = Path.Combine(_root, "saves");
         Directory.CreateDirectory(folder);
@@ -51,9 +51,11 @@ public sealed class SaveFolderTests : IDisposable
         }
 
         var lines = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName));
-        Assert.Equal(2, lines.Length);
-        Assert.Contains(" [warn] Preferences: " + Path.Combine(folder, PreferencesLocation.FileName) + " is not a readable database", lines[0], StringComparison.Ordinal);
-        Assert.Contains(" [warn] Preferences: LEVEL1 holds a text, not an integer", lines[1], StringComparison.Ordinal);
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\dZ Korvex \S+ \(\S+\) started in ", lines[0]);
+        Assert.EndsWith(GameVersion.Current + " (" + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier + ") started in " + folder, lines[0], StringComparison.Ordinal);
+        Assert.Contains(" [warn] Preferences: " + Path.Combine(folder, PreferencesLocation.FileName) + " is not a readable database", lines[1], StringComparison.Ordinal);
+        Assert.Contains(" [warn] Preferences: LEVEL1 holds a text, not an integer", lines[2], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public class AdOverlayTests
 
         settings.Show();
         Assert.True(view.panel.ActiveInHierarchy);
+        Assert.Equal("Korvex " + GameVersion.Current, view.panel.Transform.Find("Card")!.Find("Version")!.SceneObject.GetComponent<Text>()!.Value);
         Tap(t, view.soundButton);
         Tap(t, view.vibrationButton);
         Tap(t, view.vibrationButton);
