@@ -5,8 +5,9 @@ namespace Korvex;
 
 /// <summary>
 /// The arena opponent: it wears the map's enemy parts, keeps a distance band from the player's robot with a
-/// stick that turns at a limited speed, and lets the automatic punch strike. Its health drops loot at 80, 50
-/// and 20 % and, at zero, wins the fight for the player one second later.
+/// stick that turns at a limited speed, and lets the automatic punch strike. When no blow has landed for a while
+/// it walks into reach, so a fight never stalls. Its health drops loot at 80, 50 and 20 % and, at zero, wins the
+/// fight for the player one second later.
 /// </summary>
 public sealed class RobotIA : KqIA
 {
@@ -30,6 +31,12 @@ public sealed class RobotIA : KqIA
     /// <summary>Game time at which the opponent starts.</summary>
     public float readyTime;
 
+    /// <summary>Seconds without a landed blow, on either robot, after which the opponent walks into reach.</summary>
+    public float closeInDelay = 5f;
+
+    /// <summary>Game time of the last blow that took health from either robot (or of the opponent's start).</summary>
+    public float lastBlowTime;
+
     public bool BLOCK_TEST;
 
     /// <summary>The opponent's base stats where the map has none of its own.</summary>
@@ -37,10 +44,17 @@ public sealed class RobotIA : KqIA
 
     private int _currentLoot;
     private DelayedCall? _routineWin;
+    private float _ownHealth = 1f;
+    private float _adversaryHealth = 1f;
+    private Action<float>? _onOwnHealth;
+    private Action<float>? _onAdversaryHealth;
 
     public KqCharacterRobot? KqCharacterRobot => kqCharacter as KqCharacterRobot;
 
     public int CurrentLoot => _currentLoot;
+
+    /// <summary>Whether the opponent has given up its band to walk into reach.</summary>
+    public bool IsClosingIn => Time.Time - lastBlowTime > closeInDelay;
 
     public void CheckForLoot(float health)
     {
@@ -77,6 +91,7 @@ public sealed class RobotIA : KqIA
         maxDistance = map.maxDistance;
         activationDelay = map.activationDelay;
         reactionSpeed = map.reactionSpeed;
+        closeInDelay = map.closeInDelay;
     }
 
     protected override void OnEnable()
@@ -85,7 +100,13 @@ public sealed class RobotIA : KqIA
         var robot = KqCharacterRobot!;
         robot.OnDamage += CheckForLoot;
         robot.OnDamage += CheckIfPlayerWin;
+        _onOwnHealth ??= health => NoteBlow(ref _ownHealth, health);
+        _onAdversaryHealth ??= health => NoteBlow(ref _adversaryHealth, health);
+        _ownHealth = _adversaryHealth = 1f;
+        robot.OnDamage += _onOwnHealth;
+        player.CharacterPlayer.OnDamage += _onAdversaryHealth;
         readyTime = Time.Time + activationDelay;
+        lastBlowTime = readyTime;
     }
 
     protected override void OnDisable()
@@ -94,6 +115,8 @@ public sealed class RobotIA : KqIA
         var robot = KqCharacterRobot!;
         robot.OnDamage -= CheckForLoot;
         robot.OnDamage -= CheckIfPlayerWin;
+        robot.OnDamage -= _onOwnHealth;
+        player.CharacterPlayer.OnDamage -= _onAdversaryHealth;
     }
 
     protected override void SimulateInput()
@@ -105,12 +128,24 @@ public sealed class RobotIA : KqIA
         base.SimulateInput();
         var d = player.CharacterPlayer.Transform.Position - KqCharacterRobot!.Transform.Position;
         var squared = d.LengthSquared();
-        var band = squared < minDistance * minDistance ? -1f : squared > maxDistance * maxDistance ? 1f : 0f;
+        var band = IsClosingIn
+            ? (KqCharacterRobot.AdversaryInRange ? 0f : 1f)
+            : squared < minDistance * minDistance ? -1f : squared > maxDistance * maxDistance ? 1f : 0f;
         var target = d.X >= 0f ? band : -band;
         var x = simulatedInput.Direction.X;
         var step = reactionSpeed * Time.DeltaTime;
         simulatedInput.Direction = new Vector2(MathF.Abs(target - x) <= step ? target : x + (MathF.Sign(target - x) * step), simulatedInput.Direction.Y);
         KqCharacterRobot.TryToPunch(false);
+    }
+
+    // Only a fall of health is a blow: a heal leaves the wait running.
+    private void NoteBlow(ref float last, float health)
+    {
+        if (health < last)
+        {
+            lastBlowTime = Time.Time;
+        }
+        last = health;
     }
 
     protected override void OnSateHome()

@@ -38,6 +38,10 @@ public sealed class Map : KQBehaviour
     [JsonProperty]
     public float reactionSpeed = 1f;
 
+    /// <summary>Seconds without a landed blow after which the opponent leaves its band and walks into reach.</summary>
+    [JsonProperty]
+    public float closeInDelay = 5f;
+
     [JsonProperty]
     public string floor = "";
 
@@ -64,6 +68,7 @@ public sealed class Map : KQBehaviour
             maxDistance = maxDistance,
             activationDelay = activationDelay,
             reactionSpeed = reactionSpeed,
+            closeInDelay = closeInDelay,
             floor = floor,
             backdrop = backdrop,
             props = props,

@@ -50,6 +50,31 @@ public class RobotIATests
     }
 
     [Fact]
+    public void With_no_blow_landed_the_opponent_leaves_its_band_for_reach_and_a_blow_sends_it_back()
+    {
+        // The band keeps it beyond the reach volume: standing there nobody could ever hit.
+        var f = Awake(5f, 6f, reactionSpeed: 100f);
+        f.Ai.closeInDelay = 2f;
+        f.PlaceAt(-3f, 2.5f);
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(0f, f.EnemyStick);
+        Assert.False(f.Ai.IsClosingIn);
+
+        f.Host.StepUntil(() => f.Enemy.AdversaryInRange, 60 * 3);
+        Assert.True(f.Ai.IsClosingIn);
+        f.Host.Step(2);
+        Assert.Equal(0f, f.EnemyStick);
+
+        f.Own.TakeDamageFrom(f.Enemy);
+        f.Own.ResetPhysic();
+        f.Host.Step();
+
+        // Too close for its band again: it backs away (away from the player, who stands on its left).
+        Assert.False(f.Ai.IsClosingIn);
+        Assert.Equal(1f, f.EnemyStick);
+    }
+
+    [Fact]
     public void The_opponent_stands_still_through_its_activation_delay()
     {
         var f = FightFixture.Home();

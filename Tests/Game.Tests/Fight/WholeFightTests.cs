@@ -132,4 +132,27 @@ public class WholeFightTests
 
         Assert.Equal(before + loots, ResourcesOnBoard());
     }
+
+    [Theory]
+    // level, tier of every forge part: robots even enough that each stops in its band out of the other's reach
+    [InlineData(1, -1)]
+    [InlineData(10, 3)]
+    [InlineData(10, 5)]
+    [InlineData(20, 7)]
+    [InlineData(30, 10)]
+    public void A_fight_with_no_input_ends(int level, int tier)
+    {
+        var f = FightFixture.Home(new GameHostOptions { Preferences = AtLevel(level) });
+        for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
+        {
+            if (tier >= 0)
+            {
+                ForgeManager.Instance!.SetMaterial(p, tier);
+            }
+        }
+
+        f.Game.state = Game.States.Playing;
+
+        Assert.True(f.Host.StepUntil(() => f.Game.state != Game.States.Playing, 60 * 60), "the fight was still on after a minute");
+    }
 }
