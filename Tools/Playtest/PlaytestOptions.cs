@@ -7,20 +7,28 @@ public sealed class PlaytestOptions
 {
     public const string USAGE = """
         Usage: bash scripts/playtest.sh [options]
-          --seeds LIST       comma-separated seeds, one playthrough each (default 1,2,3)
-          --levels N         play levels 1 to N (default 30)
-          --ad-rate R        share of offered rewarded videos the player watches, 0 to 1 (default 0.25)
-          --out DIR          folder for balance.md and balance.png (default docs/balance)
+          --profiles LIST    comma-separated player profiles (default all):
+                             casual-novideo-farm, casual-novideo-nofarm, casual-videos-farm, casual-videos-nofarm,
+                             expert-novideo-farm, expert-novideo-nofarm, expert-videos-farm, expert-videos-nofarm
+          --seeds LIST       seeds and ranges (1,4,6-9), one playthrough each per profile (default 1-16)
+          --levels N         play levels 1 to N (default 50)
+          --jobs N           playthroughs at once, each in its own process (default 6)
+          --out DIR          folder for the report and chart (default docs/balance)
           --help             this text
         """;
 
-    public IReadOnlyList<int> Seeds { get; init; } = new[] { 1, 2, 3 };
+    public IReadOnlyList<PlayerProfile> Profiles { get; init; } = PlayerProfile.All;
 
-    public int Levels { get; init; } = 30;
+    public IReadOnlyList<int> Seeds { get; init; } = Enumerable.Range(1, 16).ToArray();
 
-    public float AdvertRate { get; init; } = 0.25f;
+    public int Levels { get; init; } = 50;
+
+    public int Jobs { get; init; } = 6;
 
     public string OutputFolder { get; init; } = Path.Combine("docs", "balance");
+
+    /// <summary>Set in a worker process: it plays its one profile and seed and writes the result to its output.</summary>
+    public bool Worker { get; init; }
 
     /// <summary>The host's frame: a phone's 60 frames a second.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
@@ -29,10 +37,13 @@ public sealed class PlaytestOptions
     public static PlaytestOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
         problem = null;
-        var seeds = new[] { 1, 2, 3 };
-        var levels = 30;
-        var rate = 0.25f;
-        var output = Path.Combine("docs", "balance");
+        var defaults = new PlaytestOptions();
+        IReadOnlyList<PlayerProfile> profiles = defaults.Profiles;
+        IReadOnlyList<int> seeds = defaults.Seeds;
+        var levels = defaults.Levels;
+        var jobs = defaults.Jobs;
+        var output = defaults.OutputFolder;
+        var worker = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -40,6 +51,11 @@ public sealed class PlaytestOptions
             {
                 problem = "";
                 return null;
+            }
+            if (name == "--worker")
+            {
+                worker = true;
+                continue;
             }
             if (i + 1 >= args.Count)
             {
@@ -49,14 +65,17 @@ public sealed class PlaytestOptions
             var value = args[++i];
             switch (name)
             {
+                case "--profiles" when TryProfiles(value, out var list):
+                    profiles = list;
+                    break;
                 case "--seeds" when TryInts(value, out var list):
                     seeds = list;
                     break;
                 case "--levels" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 1:
                     levels = n;
                     break;
-                case "--ad-rate" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var r) && r is >= 0f and <= 1f:
-                    rate = r;
+                case "--jobs" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 1:
+                    jobs = n;
                     break;
                 case "--out":
                     output = value;
@@ -66,20 +85,41 @@ public sealed class PlaytestOptions
                     return null;
             }
         }
-        return new PlaytestOptions { Seeds = seeds, Levels = levels, AdvertRate = rate, OutputFolder = output };
+        if (worker && (profiles.Count != 1 || seeds.Count != 1))
+        {
+            problem = "--worker plays one profile and one seed";
+            return null;
+        }
+        return new PlaytestOptions { Profiles = profiles, Seeds = seeds, Levels = levels, Jobs = jobs, OutputFolder = output, Worker = worker };
     }
 
+    private static bool TryProfiles(string text, out PlayerProfile[] profiles)
+    {
+        var found = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(PlayerProfile.Find).ToArray();
+        profiles = found.OfType<PlayerProfile>().ToArray();
+        return found.Length > 0 && profiles.Length == found.Length;
+    }
+
+    // Numbers and ranges: "1,2,5-8".
     private static bool TryInts(string text, out int[] values)
     {
-        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        values = new int[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
+        var found = new List<int>();
+        values = Array.Empty<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out values[i]))
+            var ends = part.Split('-', 2);
+            if (!int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out var from))
             {
                 return false;
             }
+            var to = from;
+            if (ends.Length == 2 && (!int.TryParse(ends[1], NumberStyles.None, CultureInfo.InvariantCulture, out to) || to < from))
+            {
+                return false;
+            }
+            found.AddRange(Enumerable.Range(from, to - from + 1));
         }
-        return parts.Length > 0;
+        values = found.ToArray();
+        return values.Length > 0;
     }
 }

@@ -9,30 +9,33 @@ namespace Korvex.Playtest;
 /// </summary>
 public sealed class Playthrough
 {
-    /// <summary>A level still not won after this many fights ends the run: the player is stuck.</summary>
-    public const int MAX_TRIES = 12;
+    /// <summary>A level still not won after this many fights of the player's own ends the run: the player is stuck.</summary>
+    public const int MAX_TRIES = 25;
 
     private readonly PlaytestOptions _options;
+    private readonly PlayerProfile _profile;
     private readonly int _seed;
+    private readonly Choices _choices;
     private readonly GameHost _host;
     private readonly ScreenPlayer _screens;
     private readonly HomePlayer _home;
     private readonly FightPlayer _fight;
     private readonly SkillsPlayer _skills;
     private readonly List<FightRecord> _fights = new();
-    private readonly List<(RobotAbility, int)> _unlocked = new();
+    private readonly List<Unlock> _unlocked = new();
     private RobotSnapshot? _lastRobot;
     private float _firstWin = -1f;
 
-    public Playthrough(PlaytestOptions options, int seed)
+    public Playthrough(PlaytestOptions options, PlayerProfile profile, int seed)
     {
         _options = options;
+        _profile = profile;
         _seed = seed;
         _host = new GameHost(new GameHostOptions { Seed = seed, FrameTime = options.FrameTime, IsTestBuild = false });
-        var choices = new Choices(seed, options.AdvertRate);
+        var choices = _choices = new Choices(seed, profile.AdvertRate);
         _screens = new ScreenPlayer(_host, choices);
         _home = new HomePlayer(_host, _screens, choices);
-        _fight = new FightPlayer(_host, _screens, choices);
+        _fight = profile.Casual ? new CasualFightPlayer(_host, _screens, choices) : new ExpertFightPlayer(_host, _screens, choices);
         _skills = new SkillsPlayer(_host, _screens, choices);
     }
 
@@ -46,7 +49,7 @@ public sealed class Playthrough
         var wall = Stopwatch.StartNew();
         MainScene.Load(_host.Scene);
         _host.Step();
-        InventoryManager.Instance!.inventoryAbilityOwned.onAddElement += a => _unlocked.Add((a, Level));
+        InventoryManager.Instance!.inventoryAbilityOwned.onAddElement += a => _unlocked.Add(new Unlock(a, Level));
         while (Level <= _options.Levels)
         {
             var level = Level;
@@ -58,7 +61,9 @@ public sealed class Playthrough
         }
         return new PlaythroughResult
         {
+            Profile = _profile.Key,
             Seed = _seed,
+            Reaction = _profile.Casual ? _choices.CasualReaction : -1f,
             Levels = _options.Levels,
             Fights = _fights,
             FirstWinAfter = _firstWin,
@@ -91,7 +96,7 @@ public sealed class Playthrough
                 var record = FightOnce(level, tries, revived);
                 if (record.Outcome.Won)
                 {
-                    if (_firstWin < 0f)
+                    if (_firstWin < 0f && !revived)
                     {
                         _firstWin = record.SinceLaunch;
                     }
@@ -112,7 +117,10 @@ public sealed class Playthrough
     {
         _home.ArriveHome();
         _screens.DismissNotice();
-        _home.Farm();
+        if (_profile.CollectsFarm)
+        {
+            _home.Farm();
+        }
         _skills.Skills();
         _home.EquipAndMerge();
     }
@@ -124,7 +132,7 @@ public sealed class Playthrough
         var own = RobotSnapshot.Of(KQBehaviour.player.CharacterPlayer, SlotTiers());
         var opponent = RobotSnapshot.Of(_host.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!, MapTiers());
         var fill = BoardFill();
-        var changed = _lastRobot is not null && !own.SameParts(_lastRobot);
+        var changed = _lastRobot is not null && own.TierRoseFrom(_lastRobot);
         _lastRobot = own;
         var outcome = _fight.Fight();
         var record = new FightRecord(level, tries, outcome, revived, own, opponent, fill, changed, _host.Time.UnscaledTime);
@@ -155,16 +163,6 @@ public sealed class Playthrough
         return cells == 0 ? 0f : HomePlayer.Resources().Count / (float)cells;
     }
 
-    private HashSet<RobotAbility> UsedAfterUnlock()
-    {
-        var used = new HashSet<RobotAbility>();
-        foreach (var (ability, level) in _unlocked)
-        {
-            if (_fights.Any(f => f.Level >= level && f.Outcome.Abilities.Contains(ability)))
-            {
-                used.Add(ability);
-            }
-        }
-        return used;
-    }
+    private List<RobotAbility> UsedAfterUnlock() =>
+        _unlocked.Where(u => _fights.Any(f => f.Level >= u.Level && f.Outcome.Abilities.Contains(u.Ability))).Select(u => u.Ability).Distinct().ToList();
 }

@@ -22,5 +22,6 @@ public sealed record RobotSnapshot(int[] Tiers, float HitPoints, float Damage, f
 
     public string StatsText() => string.Create(CultureInfo.InvariantCulture, $"{HitPoints:0} hp, {Damage:0.#} dmg, {Armor:0.#} arm, {EnergySpeed / Energy:0.00}/s");
 
-    public bool SameParts(RobotSnapshot other) => Tiers.SequenceEqual(other.Tiers);
+    /// <summary>Whether a forge slot wears a higher tier than in <paramref name="before"/>: the robot visibly changed.</summary>
+    public bool TierRoseFrom(RobotSnapshot before) => Tiers.Where((t, i) => t > before.Tiers[i]).Any();
 }
