@@ -11,14 +11,17 @@ namespace Korvex;
 public static class FarmPanel
 {
     /// <summary>
-    /// One resource every six seconds: the stock is full again after each fight, so every visit home brings eight
-    /// resources at the tier the loot so far has earned. Merged parts double in cost with every tier; without this
-    /// steady share the robot stops changing for three or four fights from the middle levels on.
+    /// One resource a minute: a fight and the way home take about that long, so a player who collects on every
+    /// visit gets close to one resource a fight, worth somewhat less than the fight's own loot, and a player who
+    /// never opens the farm is slower but not stuck.
     /// </summary>
-    public const float MINUTES_BETWEEN_RESOURCES = 0.1f;
+    public const float MINUTES_BETWEEN_RESOURCES = 1f;
 
-    /// <summary>Eight places: full 48 seconds after a collect, and one collect fills a good part of the board.</summary>
-    public const int CAPACITY = 8;
+    /// <summary>
+    /// Three places: a farm resource is worth about one fight's loot from the middle levels on (the farm's tier
+    /// follows the loot placed so far), so a full farm, as an absence brings it, is the loot of two to four fights.
+    /// </summary>
+    public const int CAPACITY = 3;
 
     private const int COLUMNS = 4;
     private const float SLOT = 200f;
@@ -74,6 +77,7 @@ public static class FarmPanel
     private static void BuildStock(Transform panel, AbAfkFarm farm)
     {
         var rows = (CAPACITY + COLUMNS - 1) / COLUMNS;
+        var columns = Math.Min(CAPACITY, COLUMNS);
         var card = MenusArea.Panel(panel, "Stock", new Vector2(0f, 20f), new Vector2(1000f, 140f + (rows * SLOT_STEP)), MenusArea.Ink);
         var c = card.Transform;
         var top = (rows * SLOT_STEP / 2f) + 10f;
@@ -82,7 +86,7 @@ public static class FarmPanel
         {
             var column = i % COLUMNS;
             var row = i / COLUMNS;
-            var position = new Vector2((column - ((COLUMNS - 1) / 2f)) * SLOT_STEP, (((rows - 1) / 2f) - row) * SLOT_STEP - 40f);
+            var position = new Vector2((column - ((columns - 1) / 2f)) * SLOT_STEP, (((rows - 1) / 2f) - row) * SLOT_STEP - 40f);
             UiFactory.PassiveImage(UiFactory.Rect(c, "Place" + i, position, new Vector2(SLOT)), Color.White.WithAlpha(0.16f)).Sprite = "Circle";
             farm.stockVisuals.Add(TierIcons(c, "Stock" + i, position, SLOT * 0.8f));
         }

@@ -7,8 +7,10 @@ namespace Korvex;
 /// <summary>
 /// The idle farm panel: it produces one resource of the player's average tier every
 /// <see cref="MinBetweenResources"/> minutes of real time, into a stock as large as its display slots, and
-/// moves the stock to the board on collect (three of each after a rewarded advert). It runs only while shown;
-/// its first showing also credits the minutes of the player's absence.
+/// moves the stock to the board on collect (three of each after a rewarded advert). It runs only while shown,
+/// and each showing catches up the intervals that passed since the due time, the player's absence included: away
+/// N intervals brings min(N, free places). What falls due while the farm is full is lost, so no absence is owed
+/// twice.
 /// </summary>
 public sealed class AbAfkFarm : KQBehaviour
 {
@@ -135,8 +137,7 @@ public sealed class AbAfkFarm : KQBehaviour
         }
         else
         {
-            var elapsed = now - RealTimeManager.GetLastConnectionTime();
-            AddResources((int)MathF.Ceiling(elapsed.Minutes / MinBetweenResources));
+            // The absence is credited by the catch-up from this due time, interval by interval.
             _nextResourceTime = StoredDueTime(now);
         }
         UpdateResourcesVisuals();
@@ -154,12 +155,13 @@ public sealed class AbAfkFarm : KQBehaviour
 
     protected override void Update()
     {
-        // Full: nothing is produced and the due time waits where it is.
+        var now = Now;
         if (IsFarmFull)
         {
+            // Full: what falls due is lost, else a long absence would refill the farm after every collect.
+            SkipDueIntervals(now);
             return;
         }
-        var now = Now;
         if (now > _nextResourceTime)
         {
             AddResource();
@@ -202,6 +204,19 @@ public sealed class AbAfkFarm : KQBehaviour
             return left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         }
         return _countdownTexts[seconds] ??= left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    // Moves the due time past now by whole intervals, in one step however long the farm stood full.
+    private void SkipDueIntervals(DateTime now)
+    {
+        if (now <= _nextResourceTime)
+        {
+            return;
+        }
+        var interval = TimeSpan.FromMinutes(MinBetweenResources);
+        var missed = ((now - _nextResourceTime).Ticks / interval.Ticks) + 1;
+        _nextResourceTime = _nextResourceTime.AddTicks(missed * interval.Ticks);
+        dataManager.SetNextResourceTime(_nextResourceTime);
     }
 
     // A due time beyond one interval from now means the clock was set back: counted as now, so the farm neither

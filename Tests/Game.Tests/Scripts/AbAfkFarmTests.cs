@@ -26,6 +26,10 @@ public class AbAfkFarmTests
     {
         var farm = Farm(f);
         farm.MinBetweenResources = minutes;
+        while (farm.stockVisuals.Count < capacity)
+        {
+            farm.stockVisuals.Add(f.Scene.CreateObject("Stock" + farm.stockVisuals.Count, farm.Transform).AddComponent<ResourceVisual>());
+        }
         farm.stockVisuals.RemoveRange(capacity, farm.stockVisuals.Count - capacity);
         farm.SceneObject.SetActive(true);
         f.Host.Step();
@@ -37,8 +41,9 @@ public class AbAfkFarmTests
     private static int OnBoard(MenusFixture f, int tier) => f.Board.GetListEveryMatchingObject<MergeGridObject>(MergeFamily.Resource, tier).Count;
 
     [Fact]
-    public void A_full_farm_reads_Full_and_holds_its_due_time_then_catches_up_one_interval_a_frame_after_collecting()
+    public void A_full_farm_reads_Full_and_loses_what_falls_due_so_a_collect_is_not_refilled_at_once()
     {
+        // Full since long before this run: three intervals have fallen due (12, 7 and 2 minutes ago).
         var f = Run(new[] { 0, 0, 0, 0, 0, 0 }, due: TimeSpan.FromMinutes(-12));
         var farm = Open(f);
         var due = farm.NextResourceTime;
@@ -46,16 +51,17 @@ public class AbAfkFarmTests
 
         Assert.True(farm.IsFarmFull);
         Assert.Equal(AbAfkFarm.FULL_TEXT, farm.tTimeBeforeResource.Value);
-        Assert.Equal(due, farm.NextResourceTime);
+        Assert.Equal(Now.AddMinutes(3), due);
+        Assert.Equal(DataManager.FormatDate(due), ADataManager.GetString(DataManager.AFKFARMNEXTTIME));
 
         f.Tap(farm.bCollect);
-        // One interval a frame: the one due 12 minutes ago comes with the collecting frame, then those due 7 and 2 minutes ago, then none.
-        Assert.Single(farm.stockedResourceIndexes);
         f.Host.Step(20);
-        Assert.Equal(3, farm.stockedResourceIndexes.Count);
-        Assert.Equal(due.AddMinutes(15), farm.NextResourceTime);
-        Assert.Equal(DataManager.FormatDate(due.AddMinutes(15)), ADataManager.GetString(DataManager.AFKFARMNEXTTIME));
+        Assert.True(farm.IsFarmEmpty);
         Assert.Equal("00:02:", farm.tTimeBeforeResource.Value[..6]);
+        f.Host.StepSeconds(180f);
+
+        Assert.Single(farm.stockedResourceIndexes);
+        Assert.Equal(due.AddMinutes(5), farm.NextResourceTime);
     }
 
     [Fact]
@@ -73,23 +79,26 @@ public class AbAfkFarmTests
     }
 
     [Theory]
-    // minutes away, due time (minutes from now), stock after the first frame, stock once caught up
-    // 2 h 5 min: the minutes component 5 adds one at start, the frame's catch-up one more, then up to the capacity
-    [InlineData(125, -123, 2, 6)]
-    // 2 h: the minutes component 0 adds none at start
-    [InlineData(120, -118, 1, 6)]
-    // 3 min with the next resource not yet due: ceil(3 / 5) = 1
-    [InlineData(3, 2, 1, 1)]
-    public void An_absence_credits_its_minutes_at_start_and_the_due_time_catches_up(int away, int due, int first, int caughtUp)
+    // minutes away, due time (minutes after the player left), interval, capacity, stock once caught up
+    // 2 h 5 min away, the last resource made as the player left: due 30 min later, then every 30 min
+    [InlineData(125, 30, 30, 6, 4)]
+    // the same with room for three: the fourth is lost, not owed later
+    [InlineData(125, 30, 30, 3, 3)]
+    // whole days count as well as hours and minutes
+    [InlineData(3 * 24 * 60, 5, 60, 100, 72)]
+    // 3 min away with the next resource due 5 min after leaving: nothing yet
+    [InlineData(3, 5, 5, 6, 0)]
+    public void An_absence_of_N_intervals_credits_N_resources_up_to_the_capacity(int away, int dueAfterLeaving, float interval, int capacity, int caughtUp)
     {
-        var f = Run(Array.Empty<int>(), due: TimeSpan.FromMinutes(due), absence: TimeSpan.FromMinutes(away));
-        var farm = Open(f);
-        Assert.Equal(first, farm.stockedResourceIndexes.Count);
+        var f = Run(Array.Empty<int>(), due: TimeSpan.FromMinutes(dueAfterLeaving - away), absence: TimeSpan.FromMinutes(away));
+        var farm = Open(f, capacity, interval);
 
-        f.Host.Step(20);
+        f.Host.Step(capacity + 5);
 
         Assert.Equal(caughtUp, farm.stockedResourceIndexes.Count);
         Assert.Equal(string.Join(",", farm.stockedResourceIndexes), ADataManager.GetString(DataManager.AFKFARMSTOCK).Trim('[', ']'));
+        // The due time is the next one ahead of now, whatever was lost on the way.
+        Assert.InRange(farm.NextResourceTime, Now, Now.AddMinutes(interval));
     }
 
     [Theory]
