@@ -2,7 +2,10 @@ using Korvex.Engine;
 
 namespace Korvex.Desktop;
 
-/// <summary>--export-sounds: renders every effect recipe to a WAV file, to listen to them or check them with sox.</summary>
+/// <summary>
+/// --export-sounds: renders every effect recipe and every music track to a WAV file, to listen to them or check
+/// them with sox. A loop's file is one pass that repeats without a seam.
+/// </summary>
 internal static class SoundExport
 {
     public static int Run(string folder)
@@ -19,11 +22,21 @@ internal static class SoundExport
                 failed++;
                 continue;
             }
-            var file = Path.Combine(folder, Path.GetFileName(path) + ".wav");
-            using var stream = File.Create(file);
-            WavFile.Write(stream, samples, SoundSynthesizer.SampleRate);
-            Console.WriteLine(file);
+            Write(Path.Combine(folder, Path.GetFileName(path) + ".wav"), samples);
+        }
+        foreach (var track in GameMusic.Build())
+        {
+            Write(Path.Combine(folder, "Music-" + track.Name + ".wav"), TrackRenderer.Render(track));
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    private static void Write(string file, short[] samples)
+    {
+        using (var stream = File.Create(file))
+        {
+            WavFile.Write(stream, samples, SoundSynthesizer.SampleRate);
+        }
+        Console.WriteLine(file);
     }
 }
