@@ -36,6 +36,22 @@ public static class ADataManager
 
     public static void SetFloat(string key, float value) => Store.SetFloat(StoredKey(key), value);
 
+    public static void DeleteKey(string key) => Store.DeleteKey(StoredKey(key));
+
+    /// <summary>Runs <paramref name="writes"/> so that what it stores is kept together: all of it, or none if the process dies first.</summary>
+    public static void Atomically(Action writes)
+    {
+        Store.BeginBatch();
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            Store.EndBatch();
+        }
+    }
+
     /// <summary>True only when the stored integer is 1.</summary>
     public static bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) == 1;
 

@@ -16,6 +16,13 @@ public sealed class Log
 
     public bool IsTestBuild { get; set; }
 
+    /// <summary>Characters of a stored value a message quotes at most; a damaged save can hold megabytes.</summary>
+    public const int QuoteLength = 200;
+
+    /// <summary><paramref name="text"/> as a message may quote it: cut to <see cref="QuoteLength"/> characters, saying how long it was.</summary>
+    public static string Quote(string text) =>
+        text.Length <= QuoteLength ? text : string.Concat(text.AsSpan(0, QuoteLength), "… (", text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), " characters)");
+
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);

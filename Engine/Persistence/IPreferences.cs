@@ -33,4 +33,17 @@ public interface IPreferences
 
     /// <summary>Tries again to store what could not be stored before; true when nothing is left unsaved.</summary>
     bool Flush();
+
+    /// <summary>
+    /// Holds the writes back until the matching <see cref="EndBatch"/>, which stores them together: a process killed
+    /// before then keeps none of them, one killed after keeps all. Batches nest; a store in memory needs none.
+    /// </summary>
+    void BeginBatch()
+    {
+    }
+
+    /// <summary>Ends the batch begun last; the outermost one stores what it held.</summary>
+    void EndBatch()
+    {
+    }
 }

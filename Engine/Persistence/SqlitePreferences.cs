@@ -48,6 +48,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private bool _failing;
     private bool _readFailing;
     private bool _disposed;
+    private int _batchDepth;
 
     /// <param name="path">The database file; created with its folder when missing.</param>
     /// <param name="log">Receives the warnings about moved files and stored values, and failed writes.</param>
@@ -119,7 +120,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ThrowIfDisposed();
         _pending[key] = default;
         _reader.Forget(key);
-        Flush();
+        FlushOutsideBatch();
     }
 
     public void DeleteAll()
@@ -128,7 +129,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _pending.Clear();
         _pendingDeleteAll = true;
         _reader.ForgetAll();
-        Flush();
+        FlushOutsideBatch();
+    }
+
+    public void BeginBatch()
+    {
+        ThrowIfDisposed();
+        _batchDepth++;
+    }
+
+    public void EndBatch()
+    {
+        ThrowIfDisposed();
+        if (_batchDepth == 0)
+        {
+            throw new InvalidOperationException("EndBatch without a BeginBatch");
+        }
+        _batchDepth--;
+        FlushOutsideBatch();
     }
 
     /// <summary>Stores every write that failed before; true when nothing is left unsaved.</summary>
@@ -138,6 +156,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (!HasUnsavedChanges)
         {
             return true;
+        }
+        if (_batchDepth > 0)
+        {
+            // A batch is stored whole when it ends, never in part.
+            return false;
         }
         // One statement is atomic by itself; several (writes left over from a failure) go in one transaction.
         var batch = _pending.Count + (_pendingDeleteAll ? 1 : 0) > 1;
@@ -253,7 +276,16 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ThrowIfDisposed();
         _pending[key] = new Pending(kind, value);
         _reader.Forget(key);
-        Flush();
+        FlushOutsideBatch();
+    }
+
+    // Inside a batch the writes wait in memory (and read back from there) until the batch ends.
+    private void FlushOutsideBatch()
+    {
+        if (_batchDepth == 0)
+        {
+            Flush();
+        }
     }
 
     private void RollBack()

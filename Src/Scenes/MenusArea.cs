@@ -163,7 +163,22 @@ public static class MenusArea
         rect.SceneObject.AddComponent<MatchUI>();
         menu.bBack = IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, null);
         menu.bSkip = Button(rect.Transform, "bSkip", "SKIP", new Vector2(455f, 1245f), new Vector2(280f, 130f), Yellow, "Video", null, labelColor: Dark);
+        LeavePanel(rect.Transform, menu);
         return menu;
+    }
+
+    // Asked before a fight is given up: a veil over the arena (it takes the taps) and a card with the two choices.
+    private static void LeavePanel(Transform screen, MenuGame menu)
+    {
+        var veil = UiFactory.Fill(screen, "LeavePanel");
+        UiFactory.Image(veil, new Color(0.02f, 0.03f, 0.08f, 0.6f));
+        var card = Panel(veil.Transform, "Card", new Vector2(0f, 150f), new Vector2(1000f, 560f), Dark).Transform;
+        Title(card, "Leave the fight?", new Vector2(0f, 150f), Color.White, 90f);
+        Label(card, "Forfeit", "Its drops will be lost", new Vector2(0f, 40f), new Vector2(900f, 70f), 48f, Muted);
+        menu.bLeave = Button(card, "bLeave", "LEAVE", new Vector2(-225f, -150f), new Vector2(400f, 150f), Red, null, "bBack");
+        menu.bStay = Button(card, "bStay", "STAY", new Vector2(225f, -150f), new Vector2(400f, 150f), Green, null, "Select");
+        menu.leavePanel = veil.SceneObject;
+        veil.SceneObject.SetActive(false);
     }
 
     // ---- win and loss ----

@@ -122,6 +122,7 @@ public sealed class Game : KQBehaviour
                 break;
             case States.Lose:
                 kqManager.OnGameFinished(false, 0);
+                player?.KeepLoots();
                 HideAllMenus();
                 menuLose.Display();
                 PlayEffect("Lose", 0.5f);
@@ -129,7 +130,12 @@ public sealed class Game : KQBehaviour
             case States.Win:
                 resourcesManager.mapLast = null;
                 kqManager.OnGameFinished(true, 0);
-                dataManager.NextLevel();
+                // The drops are kept with the new level: a game closed on the win screen still brings them home.
+                ADataManager.Atomically(() =>
+                {
+                    player?.KeepLoots();
+                    dataManager.NextLevel();
+                });
                 HideAllMenus();
                 menuWin.Display();
                 dataManager.IncrementLevelWin();

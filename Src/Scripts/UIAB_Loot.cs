@@ -5,7 +5,8 @@ namespace Korvex;
 
 /// <summary>
 /// The steal panel after a fight: steal (a rewarded video) sets the dummy's highlight racing until it stops on a
-/// part; collect then goes home and puts a resource of that part's tier on the board. Next leaves without one.
+/// part, whose tier is kept in the save at once; collect then goes home, which puts a resource of that tier on the
+/// board. Next leaves without one.
 /// A slot the opponent left empty grants nothing, and a full board is announced before the player leaves.
 /// </summary>
 public sealed class UIAB_Loot : KQBehaviour
@@ -60,14 +61,11 @@ public sealed class UIAB_Loot : KQBehaviour
             game.state = Game.States.Home;
             SceneObject.SetActive(false);
         }));
+        // The stolen part is kept in the save since it was won; home puts it on the board.
         _bNextPretty.OnClick.AddListener(() => kqManager.adsManager.ShowInterstitial(() =>
         {
             game.state = Game.States.Home;
             SceneObject.SetActive(false);
-            if (hasStolen)
-            {
-                GridManagerExample.Instance?.AddResource(tierStolen);
-            }
         }));
         _bSteal.OnClick.AddListener(() => kqManager.adsManager.ShowRewarded(watched =>
         {
@@ -131,8 +129,9 @@ public sealed class UIAB_Loot : KQBehaviour
             ShowNext();
             return;
         }
-        tierStolen = part.robotPartId.Tier;
+        tierStolen = SO_MergeDatas.ClampTier(MergeFamily.Resource, part.robotPartId.Tier);
         hasStolen = true;
+        dataManager.SetPendingSteal(tierStolen);
         stolenItemName.Value = TierName(tierStolen);
         if (stolenItemIcon is not null)
         {

@@ -114,6 +114,7 @@ public abstract class FightPlayer
     {
         Lift();
         _screens.Press(Game.menuGame.bBack);
+        _screens.Press(Game.menuGame.bLeave);
         Host.WaitUntil(() => Game.state != Game.States.Playing, 10f);
     }
 

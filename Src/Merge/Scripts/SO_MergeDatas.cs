@@ -61,6 +61,16 @@ public class SO_MergeDatas
     /// <summary>Whether the catalogue has that family with that tier (nothing is logged).</summary>
     public static bool HasTier(MergeFamily family, int tier) => GetFamily_Static(family, logError: false)?.DoesTierExist(tier) == true;
 
+    /// <summary>
+    /// <paramref name="tier"/> lowered to the highest tier <paramref name="family"/> has, so nothing the game makes
+    /// lies beyond the board's catalogue; a catalogue without that family limits nothing.
+    /// </summary>
+    public static int ClampTier(MergeFamily family, int tier)
+    {
+        var count = GetFamily_Static(family, logError: false)?.listTemplateTier.Count ?? 0;
+        return count > 0 ? Math.Min(tier, count - 1) : tier;
+    }
+
     /// <summary>The first family asset of that type, or null (logged unless <paramref name="logError"/> is false).</summary>
     public SO_MergeFamily? GetFamily(MergeFamily mergeFamillyType, bool logError = true)
     {

@@ -4,12 +4,18 @@ namespace Korvex;
 
 /// <summary>
 /// The fight screen (state Playing): the HUD container the fight's bars, buttons and joystick live in, a back
-/// button that leaves for home through an interstitial, and a skip button that boosts the robot for a rewarded video.
+/// button that asks whether to leave (leaving forfeits the fight's drops) and then goes home through an
+/// interstitial, and a skip button that boosts the robot for a rewarded video.
 /// </summary>
 public sealed class MenuGame : AMenu
 {
     public Button bBack = null!;
     public Button bSkip = null!;
+
+    /// <summary>"Leave the fight?": shown by back, closed by stay (or back again).</summary>
+    public SceneObject leavePanel = null!;
+    public Button bLeave = null!;
+    public Button bStay = null!;
     public KorJoystick? joystick;
     public bool isVisibleJoystick = true;
     public KorFinger? finger;
@@ -28,22 +34,37 @@ public sealed class MenuGame : AMenu
         base.Display();
         UIContainer.SetActive(true);
         bSkip.SceneObject.SetActive(true);
+        leavePanel.SetActive(false);
         if (GetComponent<CanvasGroup>() is { } hud)
         {
             ShowAsCameraLands(hud, CameraArea.PLAYER_CAM);
         }
     }
 
-    /// <summary>Esc leaves the fight, as the back button does.</summary>
-    public override void OnBack() => Press(bBack);
+    public bool IsAskingToLeave => leavePanel.ActiveSelf;
+
+    /// <summary>Esc asks to leave the fight, as the back button does; asked already, it stays.</summary>
+    public override void OnBack()
+    {
+        if (IsAskingToLeave)
+        {
+            Press(bStay);
+        }
+        else
+        {
+            Press(bBack);
+        }
+    }
 
     protected override void Start()
     {
         bBack.OnClick.AddListener(() =>
         {
             PlayEffect("bBack", 1f);
-            kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home);
+            leavePanel.SetActive(true);
         });
+        bLeave.OnClick.AddListener(Leave);
+        bStay.OnClick.AddListener(() => leavePanel.SetActive(false));
         bSkip.OnClick.AddListener(() =>
         {
             PlayEffect("bBack", 1f);
@@ -57,5 +78,13 @@ public sealed class MenuGame : AMenu
                 }
             });
         });
+    }
+
+    // Leaving gives up the fight: its drops stay behind, so starting and leaving again and again farms nothing.
+    private void Leave()
+    {
+        leavePanel.SetActive(false);
+        player.ForfeitLoots();
+        kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home);
     }
 }

@@ -27,6 +27,38 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(value, reopened.GetInt("LEVEL1", 7));
     }
 
+    [Fact]
+    public void A_batch_is_stored_whole_when_it_ends_and_none_of_it_before()
+    {
+        using var prefs = Open();
+        prefs.SetInt("LEVEL1", 1);
+        prefs.BeginBatch();
+        prefs.SetInt("LEVEL1", 2);
+        prefs.SetString("PENDING_LOOTS1", "[0,1]");
+        prefs.DeleteKey("PENDING_STEAL1");
+        prefs.BeginBatch();
+        prefs.SetInt("NB_LEVEL_WIN1", 1);
+        prefs.EndBatch();
+        Assert.False(prefs.Flush());
+
+        // Another process (or this one after a kill) sees nothing of the open batch; the batch itself reads its own writes.
+        using (var other = Open())
+        {
+            Assert.Equal(1, other.GetInt("LEVEL1"));
+            Assert.False(other.HasKey("PENDING_LOOTS1"));
+            Assert.False(other.HasKey("NB_LEVEL_WIN1"));
+        }
+        Assert.Equal(2, prefs.GetInt("LEVEL1"));
+
+        prefs.EndBatch();
+
+        using var after = Open();
+        Assert.Equal(2, after.GetInt("LEVEL1"));
+        Assert.Equal("[0,1]", after.GetString("PENDING_LOOTS1"));
+        Assert.Equal(1, after.GetInt("NB_LEVEL_WIN1"));
+        Assert.Throws<InvalidOperationException>(prefs.EndBatch);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(-1234.5678f)]

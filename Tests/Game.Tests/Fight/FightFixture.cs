@@ -66,4 +66,62 @@ public sealed class FightFixture : ShippedGame
     }
 
     public float EnemyStick => Ai.simulatedInput.Direction.X;
+
+    /// <summary>How many resources the home board holds.</summary>
+    public static int ResourcesOnBoard()
+    {
+        var n = 0;
+        foreach (var row in GridManagerExample.Instance!.grid.list2DSlots!.listArrays)
+        {
+            n += row.listCells.Count(c => c.gridObject is { family: MergeFamily.Resource });
+        }
+        return n;
+    }
+
+    /// <summary>Plays one fight from Playing to its end screen; returns the end state and how long the fight took.</summary>
+    public (Game.States End, float Seconds) PlayFight()
+    {
+        Game.state = Game.States.Playing;
+        var start = Scene.Time.Time;
+        var knockedOut = FightUntilKnockOut();
+        Host.StepUntil(() => Game.state != Game.States.Playing, 120);
+        var ended = Scene.Time.Time;
+        // The result comes one second (of game time) after the knock-out, not before.
+        Assert.InRange(ended - knockedOut, 1f, 1.05f);
+        return (Game.state, knockedOut - start);
+    }
+
+    /// <summary>Holds the stick toward the opponent until some robot's health reaches zero; returns that game time.</summary>
+    private float FightUntilKnockOut()
+    {
+        var knockedOut = -1f;
+        void Watch(float health)
+        {
+            if (health == 0f && knockedOut < 0f)
+            {
+                knockedOut = Scene.Time.Time;
+            }
+        }
+        Own.OnDamage += Watch;
+        Enemy.OnDamage += Watch;
+        Host.Press(Host.ScreenCentre);
+        Host.Step();
+        for (var frame = 0; knockedOut < 0f && frame < 60 * 120; frame++)
+        {
+            // Wiggle a pixel so every frame brings a fresh drag report.
+            Host.Move(Host.ScreenCentre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
+            Host.Step();
+            if (frame == 10)
+            {
+                // The drag reaches the robot through the gestures and the touch controller.
+                Assert.Equal(1f, Own.Horizontal, 2);
+            }
+        }
+        Host.Release();
+        Host.Step();
+        Own.OnDamage -= Watch;
+        Enemy.OnDamage -= Watch;
+        Assert.True(knockedOut >= 0f, "nobody was knocked out within two minutes");
+        return knockedOut;
+    }
 }

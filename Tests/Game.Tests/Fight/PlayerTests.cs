@@ -20,6 +20,9 @@ public class PlayerTests
     [InlineData(40, 3, new[] { 2, 3, 3 })]
     [InlineData(1, 4, new[] { 0, 0, 0, 0 })]
     [InlineData(20, 1, new[] { 2 })]
+    // The third drop's formula gives 13 from level 185: one past the top tier, which it stays at.
+    [InlineData(185, 3, new[] { 12, 12, 12 })]
+    [InlineData(int.MaxValue, 3, new[] { 12, 12, 12 })]
     public void Loot_tiers_rise_with_the_level_and_with_each_drop_of_the_fight(int level, int lootMax, int[] tiers)
     {
         var f = FightFixture.Home(new GameHostOptions { Preferences = AtLevel(level) });
@@ -37,7 +40,6 @@ public class PlayerTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
     [InlineData(1, 0)]
     [InlineData(22, 0)]
     [InlineData(23, 1)]
@@ -46,7 +48,10 @@ public class PlayerTests
     [InlineData(46, 2)]
     [InlineData(90, 2)]
     [InlineData(91, 3)]
-    [InlineData(1 << 20, 16)]
+    [InlineData(1 << 15, 11)]
+    // Never beyond the board's top tier, however large the level grows.
+    [InlineData(1 << 20, 12)]
+    [InlineData(1 << 30, 12)]
     public void The_average_tier_rises_by_one_with_each_doubling_of_the_resource_level(int resourceLevel, int averageTier)
     {
         var f = FightFixture.Home();
@@ -101,6 +106,21 @@ public class PlayerTests
         f.Host.StepSeconds(0.45f);
         Assert.Equal(1f, loot.Transform.LocalScale.X, 3);
         Assert.Equal(1, f.Played("Spawn"));
+    }
+
+    [Fact]
+    public void A_loot_tier_the_board_refuses_is_lost_and_the_rest_still_lands()
+    {
+        var f = FightFixture.Home();
+        var before = FightFixture.ResourcesOnBoard();
+        f.Game.state = Game.States.Playing;
+        f.Player.Loots.AddRange(new[] { 13, 0 });
+
+        f.Game.state = Game.States.Home;
+        f.Host.StepSeconds(1f);
+
+        Assert.Equal(before + 1, FightFixture.ResourcesOnBoard());
+        Assert.Empty(f.Player.Loots);
     }
 
     [Fact]

@@ -13,71 +13,14 @@ public class WholeFightTests
         return prefs;
     }
 
-    /// <summary>Holds the stick toward the opponent until some robot's health reaches zero; returns that game time.</summary>
-    private static float FightUntilKnockOut(FightFixture f)
-    {
-        var knockedOut = -1f;
-        void Watch(float health)
-        {
-            if (health == 0f && knockedOut < 0f)
-            {
-                knockedOut = f.Scene.Time.Time;
-            }
-        }
-        f.Own.OnDamage += Watch;
-        f.Enemy.OnDamage += Watch;
-        f.Host.Press(f.Host.ScreenCentre);
-        f.Host.Step();
-        for (var frame = 0; knockedOut < 0f && frame < 60 * 120; frame++)
-        {
-            // Wiggle a pixel so every frame brings a fresh drag report.
-            f.Host.Move(f.Host.ScreenCentre + new Vector2(frame % 2 == 0 ? 200f : 199f, 0f));
-            f.Host.Step();
-            if (frame == 10)
-            {
-                // The drag reaches the robot through the gestures and the touch controller.
-                Assert.Equal(1f, f.Own.Horizontal, 2);
-            }
-        }
-        f.Host.Release();
-        f.Host.Step();
-        f.Own.OnDamage -= Watch;
-        f.Enemy.OnDamage -= Watch;
-        Assert.True(knockedOut >= 0f, "nobody was knocked out within two minutes");
-        return knockedOut;
-    }
-
-    private static int ResourcesOnBoard()
-    {
-        var n = 0;
-        foreach (var row in GridManagerExample.Instance!.grid.list2DSlots!.listArrays)
-        {
-            n += row.listCells.Count(c => c.gridObject is { family: MergeFamily.Resource });
-        }
-        return n;
-    }
-
-    /// <summary>Plays one fight from Playing to its end screen; returns the end state and how long the fight took.</summary>
-    private static (Game.States End, float Seconds) PlayFight(FightFixture f)
-    {
-        f.Game.state = Game.States.Playing;
-        var start = f.Scene.Time.Time;
-        var knockedOut = FightUntilKnockOut(f);
-        f.Host.StepUntil(() => f.Game.state != Game.States.Playing, 120);
-        var ended = f.Scene.Time.Time;
-        // The result comes one second (of game time) after the knock-out, not before.
-        Assert.InRange(ended - knockedOut, 1f, 1.05f);
-        return (f.Game.state, knockedOut - start);
-    }
-
     [Fact]
     public void A_won_fight_advances_the_level_and_its_loot_lands_on_the_board_at_the_next_home()
     {
         var f = FightFixture.Home();
         ForgeManager.Instance!.SetMaterial(SkeletonPart.Arms, 0);
-        var before = ResourcesOnBoard();
+        var before = FightFixture.ResourcesOnBoard();
 
-        var (end, seconds) = PlayFight(f);
+        var (end, seconds) = f.PlayFight();
 
         Assert.Equal(Game.States.Win, end);
         Assert.Equal(2, KQBehaviour.dataManager.GetLevel());
@@ -89,7 +32,7 @@ public class WholeFightTests
         f.Game.state = Game.States.Home;
         f.Host.StepSeconds(1.5f);
 
-        Assert.Equal(before + 3, ResourcesOnBoard());
+        Assert.Equal(before + 3, FightFixture.ResourcesOnBoard());
         Assert.Empty(f.Player.Loots);
         Assert.Equal(Player.HOME_POSITION, f.Own.Transform.LocalPosition);
     }
@@ -99,14 +42,14 @@ public class WholeFightTests
     {
         var f = FightFixture.Home();
         ForgeManager.Instance!.SetMaterial(SkeletonPart.Arms, 0);
-        var first = PlayFight(f);
+        var first = f.PlayFight();
         // Replay the same level against the same opponent.
         KQBehaviour.dataManager.PrevLevel();
         KQBehaviour.resourcesManager.mapLast = null;
         f.Game.state = Game.States.Home;
         f.Host.StepSeconds(1f);
 
-        var second = PlayFight(f);
+        var second = f.PlayFight();
 
         Assert.Equal(first.End, second.End);
         Assert.InRange(second.Seconds, first.Seconds - 3f, first.Seconds + 3f);
@@ -117,9 +60,9 @@ public class WholeFightTests
     public void A_lost_fight_keeps_the_level_and_still_brings_its_loot_home()
     {
         var f = FightFixture.Home(new GameHostOptions { Preferences = AtLevel(20) });
-        var before = ResourcesOnBoard();
+        var before = FightFixture.ResourcesOnBoard();
 
-        var (end, _) = PlayFight(f);
+        var (end, _) = f.PlayFight();
 
         Assert.Equal(Game.States.Lose, end);
         Assert.Equal(20, KQBehaviour.dataManager.GetLevel());
@@ -130,7 +73,7 @@ public class WholeFightTests
         f.Game.state = Game.States.Home;
         f.Host.StepSeconds(1.5f);
 
-        Assert.Equal(before + loots, ResourcesOnBoard());
+        Assert.Equal(before + loots, FightFixture.ResourcesOnBoard());
     }
 
     [Theory]

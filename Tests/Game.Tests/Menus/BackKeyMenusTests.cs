@@ -37,10 +37,9 @@ public class BackKeyMenusTests
     }
 
     [Theory]
-    [InlineData(Game.States.Playing)]
     [InlineData(Game.States.Lose)]
     [InlineData(Game.States.Win)]
-    public void Esc_on_the_fight_loss_and_win_screens_goes_home_as_their_back_retry_and_next_do(Game.States screen)
+    public void Esc_on_the_loss_and_win_screens_goes_home_as_their_retry_and_next_do(Game.States screen)
     {
         var f = MenusFixture.Start();
         f.Fight();

@@ -1,21 +1,56 @@
 using Korvex.Engine;
+using Korvex.Playframe;
 
 namespace Korvex.Tests.Menus;
 
 public class FightMenusTests
 {
     [Fact]
-    public void Back_from_the_fight_goes_home_once_the_interstitial_closes()
+    public void Back_from_the_fight_asks_first_and_leave_goes_home_once_the_interstitial_closes()
     {
         var f = MenusFixture.Start().WithAds();
         f.Fight();
 
         f.Tap(f.Game.menuGame.bBack);
 
-        Assert.Equal(Game.States.Playing, f.Game.state);
         Assert.Equal(1, f.Played("bBack"));
+        Assert.True(f.Game.menuGame.IsAskingToLeave);
+        f.Tap(f.Game.menuGame.bLeave);
+        Assert.False(f.Game.menuGame.IsAskingToLeave);
+        Assert.Equal(Game.States.Playing, f.Game.state);
         f.CloseInterstitial();
         Assert.Equal(Game.States.Home, f.Game.state);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stay_or_a_second_esc_closes_the_question_and_the_fight_goes_on(bool byEsc)
+    {
+        var f = MenusFixture.Start().WithAds();
+        f.Fight();
+        f.Host.KeyDown(Key.Escape);
+        f.Host.Step();
+        f.Host.KeyUp(Key.Escape);
+        f.Host.Step();
+        Assert.True(f.Game.menuGame.IsAskingToLeave);
+
+        if (byEsc)
+        {
+            f.Host.KeyDown(Key.Escape);
+            f.Host.Step();
+            f.Host.KeyUp(Key.Escape);
+            f.Host.Step();
+        }
+        else
+        {
+            f.Tap(f.Game.menuGame.bStay);
+        }
+        f.Host.StepSeconds(0.5f);
+
+        Assert.False(f.Game.menuGame.IsAskingToLeave);
+        Assert.Equal(Game.States.Playing, f.Game.state);
+        Assert.Equal(AdKind.None, f.Ads.Showing);
     }
 
     [Fact]

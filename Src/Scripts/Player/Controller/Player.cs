@@ -62,11 +62,13 @@ public sealed class Player : KQAdvancedBehaviour
     /// <summary>The tier the idle farm produces.</summary>
     public int averageTier { get; set; }
 
-    /// <summary>Records one drop of the opponent; its tier rises with the level and with each drop of the fight.</summary>
+    /// <summary>Records one drop of the opponent; its tier rises with the level and with each drop of the fight, up to the top tier.</summary>
     public void Loot()
     {
         var count = Loots.Count;
-        var tier = (dataManager.GetLevel() + (5 * count) - (5 * _lootMax) + 15) / 15;
+        // In 64 bits: at the largest levels the sum would wrap to a negative tier.
+        var formula = ((long)dataManager.GetLevel() + (5L * count) - (5L * _lootMax) + 15L) / 15L;
+        var tier = SO_MergeDatas.ClampTier(MergeFamily.Resource, (int)Math.Clamp(formula, int.MinValue, int.MaxValue));
         OnLootSet?.Invoke(count, tier);
         Loots.Add(tier);
     }
@@ -78,7 +80,17 @@ public sealed class Player : KQAdvancedBehaviour
         var x = (float)Math.Log2(resourceLevel) - 4f;
         var r = (int)MathF.Round(x, MidpointRounding.ToEven);
         // log2(0) is minus infinity, which rounds to no valid integer: the tier is 0 then, as for any negative.
-        averageTier = float.IsFinite(x) && r > 0 ? r : 0;
+        averageTier = SO_MergeDatas.ClampTier(MergeFamily.Resource, float.IsFinite(x) && r > 0 ? r : 0);
+    }
+
+    /// <summary>Keeps the finished fight's drops in the save, so they reach the board even if the game closes first.</summary>
+    public void KeepLoots() => dataManager.SetPendingLoots(Loots);
+
+    /// <summary>The fight is given up: its drops are not brought home.</summary>
+    public void ForfeitLoots()
+    {
+        Loots.Clear();
+        dataManager.ClearPendingWinnings();
     }
 
     /// <summary>The forge's four slots resolved through the catalogue (empty slots stay empty, with a warning each).</summary>
@@ -149,19 +161,54 @@ public sealed class Player : KQAdvancedBehaviour
         robot.LocalPosition = HOME_POSITION;
         robot.LocalEulerAngles = HOME_ANGLES;
         robot.LocalScale = new Vector3(HOME_SCALE);
-        SpawnLoots();
+        DeliverWinnings();
         OnlootSpawnEnd?.Invoke();
         // Loot that found no cell is lost.
         Loots.Clear();
     }
 
-    private void SpawnLoots()
+    // The last fight's drops and a stolen part are kept in the save until they are on the board: the board, the
+    // resource level and forgetting them are stored in one go, so each arrives exactly once, even after a restart.
+    private void DeliverWinnings()
     {
-        var grid = GridManagerExample.Instance?.grid;
-        if (grid is null)
+        var stored = dataManager.GetPendingLoots();
+        if (stored is not null)
+        {
+            Loots.Clear();
+            Loots.AddRange(dataManager.KeepResourceTiers(stored, DataManager.PENDING_LOOTS));
+        }
+        var steal = dataManager.GetPendingSteal();
+        var manager = GridManagerExample.Instance;
+        if (manager is null || (stored is null && steal < 0 && Loots.Count == 0))
         {
             return;
         }
+        ADataManager.Atomically(() =>
+        {
+            SpawnLoots(manager.grid);
+            if (steal >= 0)
+            {
+                SpawnSteal(manager, steal);
+            }
+            manager.grid.Save();
+            dataManager.ClearPendingWinnings();
+        });
+    }
+
+    private void SpawnSteal(GridManagerExample manager, int tier)
+    {
+        if (SO_MergeDatas.HasTier(MergeFamily.Resource, tier))
+        {
+            manager.AddResource(tier);
+        }
+        else
+        {
+            Scene.Log.Warning("Player : " + DataManager.PENDING_STEAL + " holds " + tier + ", no tier of the board; the stolen part is dropped", SceneObject);
+        }
+    }
+
+    private void SpawnLoots(MergeGrid grid)
+    {
         for (var i = 0; i < Loots.Count; i++)
         {
             if (!grid.HasSpace())
@@ -169,7 +216,11 @@ public sealed class Player : KQAdvancedBehaviour
                 break;
             }
             var tier = Loots[i];
-            var loot = grid.Add(MergeFamily.Resource, tier)!;
+            // A tier the board refuses is lost like loot that finds no cell.
+            if (grid.Add(MergeFamily.Resource, tier) is not { } loot)
+            {
+                continue;
+            }
             var t = loot.Transform;
             t.LocalScale = Vector3.Zero;
             dataManager.AddResourceLevel(1 << tier);

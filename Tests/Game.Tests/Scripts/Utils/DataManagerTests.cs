@@ -99,7 +99,6 @@ public class DataManagerTests
     }
 
     [Theory]
-    [InlineData("[1,\"x\"]")]
     [InlineData("{\"a\":1}")]
     [InlineData("[0,0")]
     [InlineData("null")]
@@ -110,6 +109,17 @@ public class DataManagerTests
         var t = Fresh(prefs);
 
         Assert.Empty(t.Data.GetAfkFarmResources());
+    }
+
+    [Fact]
+    public void A_farm_stock_is_read_entry_by_entry_and_what_is_no_integer_is_dropped_with_a_warning()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("AFKFARMSTOCK1", "[1,\"x\",2.5,null,99999999999,1e40,123456789012345678901234567890,4]");
+        var t = Fresh(prefs);
+
+        Assert.Equal(new[] { 1, 4 }, t.Data.GetAfkFarmResources());
+        Assert.True(t.Host.LogCapture.Contains(LogLevel.Warning, "DataManager : AFKFARMSTOCK held 6 entries that are no integer; they are dropped : [1,\"x\",2.5,null,99999999999,1e40,123456789012345678901234567890,4]"));
     }
 
     [Fact]
