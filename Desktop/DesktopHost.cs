@@ -68,13 +68,14 @@ internal sealed class DesktopHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(_options.WindowWidth, _options.WindowHeight, "Korvex");
+        InitWindow(_options.WindowWidth, _options.WindowHeight, GameVersion.Name);
         display.Dispose();
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Korvex.Desktop: the window could not be opened. " + DisplayCheck.XvfbHint);
             return 2;
         }
+        GameIcon.SetOnWindow(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize);
         SetWindowMinSize(120, 260);
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game.
         // The frame cap is kept by the input's wait between frames, which reads the window's events meanwhile.

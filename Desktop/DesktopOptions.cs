@@ -21,6 +21,7 @@ internal sealed class DesktopOptions
         "  --fixed-step SEED         same frames every run: 1/60 s steps, random numbers from SEED, a clock that starts\n" +
         "                            at 2026-01-01 12:00 UTC and moves with the steps (for pixel comparisons)\n" +
         "  --debug                   a development run: debug keys (C, V, B add resources) and debug log lines\n" +
+        "  --export-icon DIR         write the game's icon as korvex.png, korvex.icns and korvex.ico to DIR and exit\n" +
         "  --version                 print the game's version\n" +
         "  --help                    show this text\n" +
         "Without a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1400x24\" Korvex.Desktop ...";
@@ -52,6 +53,8 @@ internal sealed class DesktopOptions
     public int? FixedStepSeed { get; private set; }
 
     public string? ExportSounds { get; private set; }
+
+    public string? ExportIcon { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -97,6 +100,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--export-sounds":
                     o.ExportSounds = Value(args, ref i, a);
+                    break;
+                case "--export-icon":
+                    o.ExportIcon = Value(args, ref i, a);
                     break;
                 case "--version":
                     o.Version = true;

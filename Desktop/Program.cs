@@ -26,4 +26,8 @@ if (options.ExportSounds is not null)
 {
     return SoundExport.Run(options.ExportSounds);
 }
+if (options.ExportIcon is not null)
+{
+    return GameIcon.Export(options.ExportIcon);
+}
 return new DesktopHost(options).Run();
