@@ -10,6 +10,8 @@ trap 'rm -f "$log"' EXIT
 for proj in Tests/*/*.Tests.csproj; do
   dotnet test "$proj" -c Release --no-build --nologo --verbosity quiet 2>&1 | tee -a "$log" || status=1
 done
+# The downloadable archives, checked as a player gets them (the Linux one started with no SDK on the PATH).
+bash scripts/check-archives.sh || status=1
 # One closing line for the whole run.
 sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ n += $2 } END { print n + 0 }'; }
 passed=$(sum Passed); failed=$(sum Failed); skipped=$(sum Skipped)
