@@ -29,13 +29,14 @@ public static class FightArea
     /// <summary>How far from the arena's middle the invisible side walls stand, in world units: both robots stay in view.</summary>
     public const float WALL_X = 5.6f;
 
-    // The robot's body in model units: shoulders and arms across (a shot from the gun arm hits it), and deep
-    // enough to take the fists in guard, so robots pressed together still stand a hand apart.
-    private static readonly Vector3 BodySize = new(2f, 2.2f, 1.1f);
+    // The robot's body in model units: shoulders and arms across (a shot from the gun arm hits it), and as deep
+    // as a torso is wide, so robots pressed together stand a body's width apart and never pass into each other.
+    private static readonly Vector3 BodySize = new(2f, 2.2f, 1.4f);
     private static readonly Vector3 BodyCenter = new(0f, 1.1f, 0f);
 
-    // The reach of a punch in model units: a ball in front of the chest.
-    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.55f);
+    // The reach of a punch in model units: a ball in front of the chest ending 0.85 ahead of the centre, so a
+    // punch lands while the bodies are less than 0.15 apart.
+    private static readonly Vector3 ReachCenter = new(0f, 1.1f, 0.4f);
     private const float ReachRadius = 0.45f;
 
     // Slows a robot that no longer drives itself (there is no floor friction along the fight's axis).
@@ -52,8 +53,10 @@ public static class FightArea
         Walls(scene);
         var playerStats = scene.Content.Load<SO_RobotStats>(PlayerStatsPath) ?? new SO_RobotStats();
         var enemyStats = scene.Content.Load<SO_RobotStats>(EnemyStatsPath) ?? new SO_RobotStats();
-        var own = Robot(scene, root.Transform, "PlayerRobot", PLAYER_TAG, PlayerRobotLayer, ENEMY_TAG, EnemyRobotLayer, playerStats);
-        var enemy = Robot(scene, root.Transform, "EnemyRobot", ENEMY_TAG, EnemyRobotLayer, PLAYER_TAG, PlayerRobotLayer, enemyStats);
+        var own = Robot(scene, root.Transform, "PlayerRobot", PLAYER_TAG, PlayerRobotLayer, ENEMY_TAG, EnemyRobotLayer, playerStats,
+            SideAccent.PlayerColor);
+        var enemy = Robot(scene, root.Transform, "EnemyRobot", ENEMY_TAG, EnemyRobotLayer, PLAYER_TAG, PlayerRobotLayer, enemyStats,
+            SideAccent.OpponentColor);
         Place(own.Transform, Player.HOME_POSITION, Player.HOME_ANGLES, Player.HOME_SCALE);
         Place(enemy.Transform, RobotIA.HOME_POSITION, RobotIA.HOME_ANGLES, RobotIA.HOME_SCALE);
 
@@ -70,7 +73,7 @@ public static class FightArea
     }
 
     private static KqCharacterRobot Robot(Scene scene, Transform parent, string name, string tag, int layer, string adversaryTag,
-        int adversaryLayer, SO_RobotStats stats)
+        int adversaryLayer, SO_RobotStats stats, Color accent)
     {
         var obj = scene.Instantiate(RobotModel.TemplatePath, parent)!;
         obj.Name = name;
@@ -92,6 +95,9 @@ public static class FightArea
         robot._robotAnimation = animation;
         robot._robotStats = stats;
         robot._visualRobot = obj.GetComponent<VisualRobot>();
+        // The sparks of its blows take the side's colour too.
+        robot._visualRobot!._color = accent;
+        robot._sideAccent = SideAccentLooks.Attach(obj, accent);
         robot._head = obj.Transform.FindDeep("HeadPivot");
         robot._detectorBrain = ReachVolume(scene, obj.Transform, adversaryTag, adversaryLayer);
         return robot;

@@ -17,6 +17,7 @@ public static class FightEffects
     public const string CHARGE_BLUE = "ChargeBlue";
     public const string BULLET = "Bullet";
     public const string HADOKEN = "Hadoken";
+    public const string HIT_FLASH = "HitFlash";
 
     /// <summary>Sweep radius of the gun's bullet and of the hadoken's ball, in world units.</summary>
     public const float BulletRadius = 0.14f;
@@ -45,6 +46,7 @@ public static class FightEffects
     public static void Register(ResourcesManager resources)
     {
         File(resources, new Template(PUNCH, BuildPunch), 10);
+        File(resources, new Template(HIT_FLASH, BuildHitFlash), 4);
         File(resources, new Template(CHARGE, BuildCharge), 2);
         File(resources, new Template(HEAL, BuildHeal), 2);
         File(resources, new Template(CHARGE_BLUE, BuildChargeBlue), 2);
@@ -70,6 +72,14 @@ public static class FightEffects
         EffectKit.Flash(t, "Flash", 2.6f, 0.16f, Color.White).Fading();
         EffectKit.Burst(t, "Sparks", 22, 0.3f, 9f, 0.22f, Gold, 0.15f).Shrinking().Pulled(0.6f);
         EffectKit.Burst(t, "Puff", 7, 0.32f, 2.4f, 0.95f, Gold, 0.15f).Fading(0.85f);
+        return t.SceneObject;
+    }
+
+    // The victim lights up: one white flash as big as the robot, gone in a blink.
+    private static SceneObject BuildHitFlash(Scene scene)
+    {
+        var t = scene.CreateObject(HIT_FLASH).Transform;
+        EffectKit.Flash(t, "Flash", 4.2f, 0.14f, Color.White).Fading(0.55f);
         return t.SceneObject;
     }
 

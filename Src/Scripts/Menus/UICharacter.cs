@@ -17,6 +17,13 @@ public sealed class UICharacter : KQAdvancedBehaviour
     /// <summary>Optional.</summary>
     public Image? iEnergy;
 
+    /// <summary>Optional: whose bars these are.</summary>
+    public Text? tName;
+
+    /// <summary>Optional: the health left and the maximum, as numbers over the bar.</summary>
+    public Text? tHitPoints;
+    public Text? tHitPointsMax;
+
     private Action<float>? _onCharged;
     private Action<float>? _onDamaged;
 
@@ -35,6 +42,24 @@ public sealed class UICharacter : KQAdvancedBehaviour
         {
             iEnergy.FillAmount = 0f;
         }
+        ShowHitPoints();
+    }
+
+    /// <summary>The robot's health as numbers, rounded up so a robot still standing never reads 0.</summary>
+    public void ShowHitPoints()
+    {
+        if (_kqCharacterRobot is null)
+        {
+            return;
+        }
+        if (tHitPoints is not null)
+        {
+            tHitPoints.Value = NumberTexts.Plain(NumberTexts.Shown(_kqCharacterRobot.CurrentHitPoints));
+        }
+        if (tHitPointsMax is not null)
+        {
+            tHitPointsMax.Value = NumberTexts.OutOf(NumberTexts.Shown(_kqCharacterRobot.CurrentHitPointsMax));
+        }
     }
 
     public void OnCharged(float fraction)
@@ -47,6 +72,7 @@ public sealed class UICharacter : KQAdvancedBehaviour
 
     public void OnDamaged(float fraction)
     {
+        ShowHitPoints();
         if (iHitPoint is null)
         {
             return;

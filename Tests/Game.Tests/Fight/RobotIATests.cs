@@ -4,7 +4,7 @@ namespace Korvex.Tests.Fight;
 
 public class RobotIATests
 {
-    /// <summary>In a fight with the opponent awake at once, the player's robot at -1.5 and the opponent at +1.5 (3 units apart).</summary>
+    /// <summary>In a fight with the opponent awake at once, the player's robot at -1.75 and the opponent at +1.75 (3.5 units apart, more than their bodies need).</summary>
     private static FightFixture Awake(float minDistance, float maxDistance, float reactionSpeed = 1f, GameHostOptions? options = null)
     {
         var f = FightFixture.Playing(options);
@@ -13,15 +13,15 @@ public class RobotIATests
         f.Ai.minDistance = minDistance;
         f.Ai.maxDistance = maxDistance;
         f.Ai.reactionSpeed = reactionSpeed;
-        f.PlaceAt(-1.5f, 1.5f);
+        f.PlaceAt(-1.75f, 1.75f);
         return f;
     }
 
     [Theory]
-    [InlineData(3f, 4f, 0f)]
-    [InlineData(2f, 3f, 0f)]
-    [InlineData(3.5f, 4f, 1f)]
-    [InlineData(2f, 2.5f, -1f)]
+    [InlineData(3.5f, 4f, 0f)]
+    [InlineData(2.5f, 3.5f, 0f)]
+    [InlineData(4f, 4.5f, 1f)]
+    [InlineData(2.5f, 3f, -1f)]
     public void The_opponent_backs_away_when_too_close_walks_in_when_too_far_and_stands_on_the_bounds(float min, float max, float sign)
     {
         var f = Awake(min, max);

@@ -105,18 +105,18 @@ public class CamTests
     {
         var t = TestGame.Start();
         var framing = t.Scene.FindObjectOfType<FightFraming>()!;
-        framing.first!.Position = Korvex.Map.ARENA_POSITION + new Vector3(1f, 0f, 0f);
-        framing.second!.Position = Korvex.Map.ARENA_POSITION + new Vector3(4f, 0f, 0f);
+        framing.first!.Position = Korvex.Map.ARENA_POSITION + new Vector3(0.25f, 0f, 0f);
+        framing.second!.Position = Korvex.Map.ARENA_POSITION + new Vector3(3.75f, 0f, 0f);
 
         t.Host.Step();
         var early = framing.Transform.Position.X;
         KQBehaviour.cam.ChangeCam(CameraArea.PLAYER_CAM);
         t.Host.StepSeconds(2f);
 
-        Assert.InRange(early, Korvex.Map.ARENA_POSITION.X + 0.01f, Korvex.Map.ARENA_POSITION.X + 2.4f);
-        Assert.Equal(2.5f, framing.Transform.Position.X, 2);
+        Assert.InRange(early, Korvex.Map.ARENA_POSITION.X + 0.01f, Korvex.Map.ARENA_POSITION.X + 1.9f);
+        Assert.Equal(2f, framing.Transform.Position.X, 2);
         var view = KQBehaviour.cam.KqCamera.Transform;
-        Assert.Equal(2.5f, view.Position.X, 1);
+        Assert.Equal(2f, view.Position.X, 1);
         Assert.True(view.Forward.Z > 0.9f, view.Forward.ToString());
     }
 

@@ -40,6 +40,12 @@ public class KqCharacterRobot : KqCharacter2D
 
     public VisualRobot? _visualRobot;
 
+    /// <summary>The side's colour on the robot; flashes when a blow lands.</summary>
+    public SideAccent? _sideAccent;
+
+    /// <summary>Where the body flash of a blow is drawn from the robot's middle: towards the fight camera, so the robot does not hide it.</summary>
+    private static readonly Vector3 FlashOffset = new(0f, 0f, -1.2f);
+
     private KqCharacterRobot? _adversary;
     private float _currentCharge;
     private float _currentHitPoints;
@@ -85,6 +91,12 @@ public class KqCharacterRobot : KqCharacter2D
 
     /// <summary>Raised with health / max health.</summary>
     public event Action<float>? OnDamage;
+
+    /// <summary>
+    /// Raised with what a blow taken did and how much health it moved (a heal with what it gave back); also when
+    /// this robot's own punch found nothing, with <see cref="BlowKind.Missed"/>.
+    /// </summary>
+    public event Action<BlowKind, float>? OnBlow;
 
     /// <summary>Raised with the part list after a new part set is applied.</summary>
     public Action<List<SO_RobotPart?>>? onSetParts;
@@ -248,7 +260,12 @@ public class KqCharacterRobot : KqCharacter2D
         {
             BackToFight();
         }
+        var before = _currentHitPoints;
         _currentHitPoints = Math.Clamp(_currentHitPoints + amount, 0f, _currentHitPointsMax);
+        if (_currentHitPoints > before)
+        {
+            OnBlow?.Invoke(BlowKind.Healed, _currentHitPoints - before);
+        }
         OnDamage?.Invoke(_currentHitPoints / _currentHitPointsMax);
     }
 
@@ -267,11 +284,15 @@ public class KqCharacterRobot : KqCharacter2D
         var damage = _isGuarding ? 0f : MathF.Max(1f, raw - _currentArmor);
         if (damage == 0f)
         {
+            OnBlow?.Invoke(BlowKind.Guarded, 0f);
             return;
         }
         _currentHitPoints = MathF.Max(0f, _currentHitPoints - damage);
         var ratio = MathF.Min(damage / _currentHitPointsMax, 2f);
         var heavy = ratio > HEAVY_HIT_RATIO;
+        OnBlow?.Invoke(heavy ? BlowKind.Heavy : BlowKind.Hit, damage);
+        _sideAccent?.Flash();
+        resourcesManager.SpawnTemplate(FightEffects.HIT_FLASH, BodyMiddle + FlashOffset, null, null, 1f, 1f);
         PlayFightSound(heavy ? "BigPunch" : "Punch", heavy ? (0.5f * ratio) + 0.5f : ratio + 0.25f);
         if (_currentHitPoints <= 0f)
         {
@@ -415,6 +436,7 @@ public class KqCharacterRobot : KqCharacter2D
         else
         {
             PlayFightSound("Miss", 0.5f);
+            OnBlow?.Invoke(BlowKind.Missed, 0f);
         }
     }
 
@@ -482,6 +504,8 @@ public class KqCharacterRobot : KqCharacter2D
     }
 
     private Vector3 HitPoint => (_head ?? Transform).Position;
+
+    private Vector3 BodyMiddle => (visualRobot.spine ?? Transform).Position;
 
     private Vector3 HandsMidpoint => (visualRobot.rightHand!.Position + visualRobot.leftHand!.Position) * 0.5f;
 
