@@ -86,8 +86,16 @@ public static class HomeArea
         var resources = scene.CreateObject("ResourcesManager").AddComponent<ResourcesManager>();
         resources._robotParts = scene.Content.Load<SO_RobotDictionary>(RobotDictionaryPath);
         resources.numberMaps = resources.GetCount(ResourcesManager.PATH_MAP, "Map*");
-        // Past the last map, replay the harder half at random so a strong robot keeps meeting its match.
+        // Past the last map, the scenery of the later maps at random, against an opponent that keeps growing.
         resources.ignoreFirstMapRandom = 10;
+        if (scene.Content.Exists(SO_OpponentGrowth.PATH))
+        {
+            resources.opponentGrowth = scene.Content.Load<SO_OpponentGrowth>(SO_OpponentGrowth.PATH);
+        }
+        if (scene.Content.Exists(FightArea.EnemyStatsPath))
+        {
+            resources.defaultEnemyStats = scene.Content.Load<SO_RobotStats>(FightArea.EnemyStatsPath);
+        }
         FightEffects.Register(resources);
     }
 

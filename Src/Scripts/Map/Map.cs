@@ -60,25 +60,43 @@ public sealed class Map : KQBehaviour
     /// <summary>A live copy of this map under <paramref name="parent"/>, with its own scenery.</summary>
     public Map CreateCopy(Transform parent)
     {
-        var copy = new Map
-        {
-            enemySet = new RobotSet { partIds = new List<RobotPartId>(enemySet.partIds ?? new List<RobotPartId>()) },
-            enemyStats = enemyStats,
-            minDistance = minDistance,
-            maxDistance = maxDistance,
-            activationDelay = activationDelay,
-            reactionSpeed = reactionSpeed,
-            closeInDelay = closeInDelay,
-            floor = floor,
-            backdrop = backdrop,
-            props = props,
-            templateName = templateName,
-        };
+        var copy = Copy();
         var obj = parent.SceneObject.Scene.CreateObject(templateName, parent);
         obj.Transform.LocalPosition = ARENA_POSITION;
         obj.AddComponent(copy);
         return copy;
     }
+
+    /// <summary>
+    /// A template with this map's scenery and the opponent of <paramref name="opponent"/> (its band and pace) in
+    /// the parts <paramref name="parts"/> and base stats <paramref name="stats"/>.
+    /// </summary>
+    public Map WithOpponent(Map opponent, RobotSet parts, SO_RobotStats? stats)
+    {
+        var map = opponent.Copy();
+        map.enemySet = parts;
+        map.enemyStats = stats;
+        map.floor = floor;
+        map.backdrop = backdrop;
+        map.props = props;
+        map.templateName = templateName;
+        return map;
+    }
+
+    private Map Copy() => new()
+    {
+        enemySet = new RobotSet { partIds = new List<RobotPartId>(enemySet.partIds ?? new List<RobotPartId>()) },
+        enemyStats = enemyStats,
+        minDistance = minDistance,
+        maxDistance = maxDistance,
+        activationDelay = activationDelay,
+        reactionSpeed = reactionSpeed,
+        closeInDelay = closeInDelay,
+        floor = floor,
+        backdrop = backdrop,
+        props = props,
+        templateName = templateName,
+    };
 
     protected override void Awake()
     {

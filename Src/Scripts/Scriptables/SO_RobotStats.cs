@@ -15,4 +15,6 @@ public sealed class SO_RobotStats
     public float guardingDamageReduction;
     public float guardingDuration;
     public float kickBonusDamage;
+
+    public SO_RobotStats Copy() => (SO_RobotStats)MemberwiseClone();
 }

@@ -27,6 +27,12 @@ public sealed class ResourcesManager : KQBehaviour
     /// <summary>Templates copied into their pools at the first frame, with how many copies a fight can have out at once.</summary>
     public readonly List<(Template Template, int Count)> warmUp = new();
 
+    /// <summary>How opponents grow past the last map; none: later levels replay a random map as it is.</summary>
+    public SO_OpponentGrowth? opponentGrowth;
+
+    /// <summary>The opponents' common base stats, grown past the last map when it has none of its own.</summary>
+    public SO_RobotStats? defaultEnemyStats;
+
     /// <summary>The part catalogue.</summary>
     public SO_RobotDictionary? _robotParts;
 
@@ -35,7 +41,11 @@ public sealed class ResourcesManager : KQBehaviour
     /// <summary>The map of the current level; cleared on a win so a lost level is replayed on the same map.</summary>
     public Map? mapLast { get; set; }
 
-    /// <summary>The map for the current level: levels 1..n play the maps in order, later ones a random map past the first <see cref="ignoreFirstMapRandom"/>.</summary>
+    /// <summary>
+    /// The map for the current level: levels 1..n play the maps in order; later ones the scenery of a random map
+    /// past the first <see cref="ignoreFirstMapRandom"/>, against the last map's opponent grown by
+    /// <see cref="opponentGrowth"/> for each level beyond it (as authored when there is no growth).
+    /// </summary>
     public Map? GetMap()
     {
         if (mapLast is not null)
@@ -44,12 +54,24 @@ public sealed class ResourcesManager : KQBehaviour
         }
         var n = dataManager.GetLevel() - 1;
         var count = _maps.Length;
-        if (n >= count)
+        if (n < count)
         {
-            n = Scene.Random.Range(ignoreFirstMapRandom, count);
+            mapLast = _GetMap(n);
+            return mapLast;
         }
-        mapLast = _GetMap(n);
+        var scenery = _GetMap(Scene.Random.Range(ignoreFirstMapRandom, count));
+        var last = _GetMap(count - 1);
+        mapLast = scenery is null || last is null || opponentGrowth is null ? scenery : GrownOpponent(scenery, last, n - count + 1);
         return mapLast;
+    }
+
+    /// <summary><paramref name="scenery"/> against the opponent of <paramref name="last"/> grown over <paramref name="levelsPast"/> levels.</summary>
+    public Map GrownOpponent(Map scenery, Map last, int levelsPast)
+    {
+        var growth = opponentGrowth!;
+        var parts = growth.GrowParts(last.enemySet, levelsPast, (tier, part) => GetRobotPart(tier, part) is not null);
+        var stats = last.enemyStats ?? defaultEnemyStats;
+        return scenery.WithOpponent(last, parts, stats is null ? null : growth.GrowStats(stats, levelsPast));
     }
 
     /// <summary>The map with index <paramref name="num"/> (wrapped to the number of maps), loaded on first use.</summary>

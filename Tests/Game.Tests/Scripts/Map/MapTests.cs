@@ -146,6 +146,67 @@ public class MapTests
     }
 
     [Fact]
+    public void Past_the_last_map_the_opponent_keeps_growing_from_the_last_ones_with_no_plateau()
+    {
+        var t = Start(1, ContentStore.FindDefaultRoot());
+        var resources = KQBehaviour.resourcesManager;
+        var growth = resources.opponentGrowth!;
+        var count = resources.numberMaps;
+        var last = resources._GetMap(count - 1)!;
+        ADataManager.SetInt(DataManager.LEVEL, count);
+        int Total(Korvex.Map m) => m.enemySet.partIds.Sum(p => p.Tier);
+        var authored = last.enemySet.partIds.Select(p => p.Tier).ToArray();
+        var (tiers, health, damage) = (Total(last), last.enemyStats!.hitPointsMax, last.enemyStats.damage);
+        Korvex.Map? map = null;
+        for (var level = count + 1; level <= count + 200; level++)
+        {
+            KQBehaviour.dataManager.NextLevel();
+            resources.mapLast = null;
+            map = resources.GetMap()!;
+
+            Assert.True(Total(map) >= tiers, "level " + level + " has fewer part tiers than the level before");
+            Assert.True(map.enemyStats!.hitPointsMax > health && map.enemyStats.damage > damage, "level " + level + " is no stronger");
+            Assert.All(map.enemySet.partIds, p => Assert.InRange(p.Tier, 0, ResourceLook.TierCount - 1));
+            Assert.Equal(Total(last) + Math.Min((level - count) / growth.levelsPerTier, (4 * (ResourceLook.TierCount - 1)) - Total(last)), Total(map));
+            // The scenery still changes with the level; the band and pace are the last opponent's.
+            Assert.InRange(int.Parse(map.templateName[3..]), resources.ignoreFirstMapRandom, count - 1);
+            Assert.Equal((last.minDistance, last.maxDistance, last.reactionSpeed), (map.minDistance, map.maxDistance, map.reactionSpeed));
+            (tiers, health, damage) = (Total(map), map.enemyStats.hitPointsMax, map.enemyStats.damage);
+        }
+        // Every slot at the top of the catalogue by then; the authored last map itself untouched.
+        Assert.Equal(4 * (ResourceLook.TierCount - 1), tiers);
+        Assert.Equal(authored, last.enemySet.partIds.Select(p => p.Tier));
+
+        // The fight at home next is against that opponent, and a loss replays it.
+        t.Game.state = Game.States.Playing;
+        t.Game.state = Game.States.Home;
+        t.Game.state = Game.States.Playing;
+        Assert.Equal(map!.enemyStats!.hitPointsMax + map.enemySet.partIds.Sum(p => resources.GetRobotPart(p.Tier, p.SkeletonPart)!.hitPointsMax),
+            t.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!.CurrentHitPointsMax, 2);
+        t.Game.Lose();
+        t.Game.state = Game.States.Home;
+        Assert.Same(map, resources.mapLast);
+    }
+
+    [Theory]
+    // tiers head, body, arms, legs of the last opponent; levels past it; tiers then (one gained every four levels,
+    // to the lowest slot, body before legs before head before arms; none past the top tier)
+    [InlineData(new[] { 10, 10, 9, 10 }, 3, new[] { 10, 10, 9, 10 })]
+    [InlineData(new[] { 10, 10, 9, 10 }, 4, new[] { 10, 10, 10, 10 })]
+    [InlineData(new[] { 10, 10, 9, 10 }, 12, new[] { 10, 11, 10, 11 })]
+    [InlineData(new[] { 12, 12, 11, 12 }, 400, new[] { 12, 12, 12, 12 })]
+    public void Gained_tiers_go_to_the_lowest_slot_in_the_authored_order(int[] from, int levelsPast, int[] to)
+    {
+        var growth = new SO_OpponentGrowth();
+        var last = new RobotSet { partIds = from.Select((tier, i) => new RobotPartId((SkeletonPart)i, tier)).ToList() };
+
+        var grown = growth.GrowParts(last, levelsPast, (tier, _) => tier <= 12);
+
+        Assert.Equal(to, grown.partIds.Select(p => p.Tier));
+        Assert.Equal(from, last.partIds.Select(p => p.Tier));
+    }
+
+    [Fact]
     public void A_fresh_map_faces_four_empty_slots()
     {
         var map = new Korvex.Map();
