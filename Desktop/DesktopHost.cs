@@ -34,26 +34,17 @@ internal sealed class DesktopHost
     {
         // Debug lines and debug keys belong to a development run, asked for with --debug.
         var log = new Log(_options.Debug, new ConsoleLogSink());
-        SaveFolder saves;
-        try
+        // The saves and the content are checked on a worker while the display and its OpenGL are tried here.
+        var opening = Task.Run(() => OpenSaves(log));
+        using var display = DisplayCheck.Connect();
+        var (saves, content, problem) = opening.GetAwaiter().GetResult();
+        if (saves is null)
         {
-            saves = SaveFolder.Open(_options.DataDir, log);
-        }
-        catch (DataFolderException e)
-        {
-            Console.Error.WriteLine("Korvex.Desktop: " + e.Message);
+            Console.Error.WriteLine("Korvex.Desktop: " + problem);
             return 2;
         }
         using (saves)
         {
-            var content = new ContentStore(ContentStore.FindDefaultRoot(), log);
-            var problem = SO_MergeDatas.Problem(content);
-            if (problem is not null)
-            {
-                Console.Error.WriteLine("Korvex.Desktop: " + problem + "; reinstall the game");
-                return 2;
-            }
-            using var display = DisplayCheck.Connect();
             if (display.Problem is not null)
             {
                 Console.Error.WriteLine(display.Problem);
@@ -63,16 +54,42 @@ internal sealed class DesktopHost
         }
     }
 
+    /// <summary>The data folder opened with the content checked, or why the game cannot start (the folder first).</summary>
+    private (SaveFolder? Saves, ContentStore Content, string? Problem) OpenSaves(Log log)
+    {
+        var content = new ContentStore(ContentStore.FindDefaultRoot(), log);
+        SaveFolder saves;
+        try
+        {
+            saves = SaveFolder.Open(_options.DataDir, log);
+        }
+        catch (DataFolderException e)
+        {
+            return (null, content, e.Message);
+        }
+        if (SO_MergeDatas.Problem(content) is { } problem)
+        {
+            saves.Dispose();
+            return (null, content, problem + "; reinstall the game");
+        }
+        return (saves, content, null);
+    }
+
     /// <param name="display">The display check's connection, let go once the window holds its own.</param>
     private int Play(Log log, ContentStore content, SaveFolder saves, DisplayCheck display)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        var audio = new RaylibAudio(content, log);
+        // The scene needs no window: it is built on a worker while the window opens. It is built for the size
+        // asked for; a window that opens at another size is fitted at the first frame.
+        var building = Task.Run(() => BuildScene(log, content, saves, audio));
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(_options.WindowWidth, _options.WindowHeight, GameVersion.Name);
         display.Dispose();
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("Korvex.Desktop: the window could not be opened. " + DisplayCheck.XvfbHint);
+            building.Wait();
             return 2;
         }
         GameIcon.SetOnWindow(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize);
@@ -80,28 +97,10 @@ internal sealed class DesktopHost
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game.
         // The frame cap is kept by the input's wait between frames, which reads the window's events meanwhile.
         SetTargetFPS(0);
-
-        var audio = new RaylibAudio(content, log);
-        var seed = _options.FixedStepSeed;
-        _fixedClock = seed is null ? null : new ManualClock();
-        var scene = new Scene(new SceneServices
-        {
-            Log = log,
-            Random = seed is { } s ? new SeededRandom(s) : new SeededRandom(),
-            Clock = _fixedClock ?? (IClock)new SystemClock(),
-            Input = new InputState(),
-            Content = content,
-            Preferences = saves.Preferences,
-            Audio = audio,
-        })
-        {
-            CatchExceptions = true,
-        };
         var profile = new StageProfile(_options.Profile);
         var renderer = new FrameRenderer(log, profile, saves.Folder);
-        // The game reads the screen size while it builds, so the window's comes first.
+        var scene = building.GetAwaiter().GetResult();
         FitToWindow(scene);
-        MainScene.Load(scene);
 
         var stats = _options.Stats ? new FrameStats(600) : null;
         Loop(scene, renderer, stats, profile);
@@ -124,6 +123,30 @@ internal sealed class DesktopHost
         audio.Dispose();
         CloseWindow();
         return 0;
+    }
+
+    private Scene BuildScene(Log log, ContentStore content, SaveFolder saves, RaylibAudio audio)
+    {
+        var seed = _options.FixedStepSeed;
+        _fixedClock = seed is null ? null : new ManualClock();
+        var scene = new Scene(new SceneServices
+        {
+            Log = log,
+            Random = seed is { } s ? new SeededRandom(s) : new SeededRandom(),
+            Clock = _fixedClock ?? (IClock)new SystemClock(),
+            Input = new InputState(),
+            Content = content,
+            Preferences = saves.Preferences,
+            Audio = audio,
+        })
+        {
+            CatchExceptions = true,
+        };
+        // The game reads the screen size while it builds.
+        var box = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight);
+        scene.Input.SetScreenSize(box.Width, box.Height);
+        MainScene.Load(scene);
+        return scene;
     }
 
     private void Loop(Scene scene, FrameRenderer renderer, FrameStats? stats, StageProfile profile)

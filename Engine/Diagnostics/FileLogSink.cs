@@ -17,6 +17,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly string _path;
     private readonly LogLevel _minimum;
+    private readonly object _gate = new();
     private StreamWriter? _writer;
 
     public FileLogSink(string path, LogLevel minimum = LogLevel.Warning)
@@ -42,19 +43,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void Append(string text)
     {
         var line = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture) + text;
-        try
+        // The start-up writes from a worker while the window opens.
+        lock (_gate)
         {
-            var writer = Writer();
-            if (writer.BaseStream.Length + Encoding.UTF8.GetByteCount(line) + 1 > MaxBytes && writer.BaseStream.Length > 0)
+            try
             {
-                Rotate();
-                writer = Writer();
+                var writer = Writer();
+                if (writer.BaseStream.Length + Encoding.UTF8.GetByteCount(line) + 1 > MaxBytes && writer.BaseStream.Length > 0)
+                {
+                    Rotate();
+                    writer = Writer();
+                }
+                writer.WriteLine(line);
             }
-            writer.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Close();
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Close();
+            }
         }
     }
 
