@@ -79,7 +79,7 @@ internal sealed class DesktopHost
     private int Play(Log log, ContentStore content, SaveFolder saves, DisplayCheck display)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var audio = new RaylibAudio(content, log);
+        var audio = new RaylibAudio(content, log, new MusicMixer());
         // The scene needs no window: it is built on a worker while the window opens. It is built for the size
         // asked for; a window that opens at another size is fitted at the first frame.
         var building = Task.Run(() => BuildScene(log, content, saves, audio));
@@ -138,6 +138,7 @@ internal sealed class DesktopHost
             Content = content,
             Preferences = saves.Preferences,
             Audio = audio,
+            Music = audio.Music,
         })
         {
             CatchExceptions = true,

@@ -8,6 +8,7 @@ namespace Korvex.Desktop;
 /// Sound effects through raylib: every recipe under "Sounds/Effects" is synthesised once at start-up into a sound
 /// plus a few aliases, so quick repeats overlap instead of cutting each other off. Without an audio device it
 /// stays silent after one line, "no audio device: sound is off", instead of the audio libraries' own pages.
+/// With a device the music bus plays through <see cref="RaylibMusic"/>, and the effects give way a little under it.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -18,9 +19,11 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private readonly Dictionary<string, Sound[]> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _next = new(StringComparer.Ordinal);
     private readonly bool _ready;
+    private readonly RaylibMusic? _musicOutput;
 
-    public RaylibAudio(ContentStore content, Log log)
+    public RaylibAudio(ContentStore content, Log log, MusicMixer music)
     {
+        Music = music;
         // The device probing talks through raylib's log and straight to standard error: both are hushed while
         // it runs, and the outcome is told in one line.
         SetTraceLogLevel(TraceLogLevel.None);
@@ -43,7 +46,11 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
                 Load(path, samples);
             }
         }
+        _musicOutput = new RaylibMusic(music);
     }
+
+    /// <summary>The music bus this output plays (silent without a device).</summary>
+    public MusicMixer Music { get; }
 
     /// <summary>The samples of one recipe, or null (and an error) when it is missing or invalid.</summary>
     public static short[]? Render(ContentStore content, Log log, string path)
@@ -71,13 +78,14 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         var i = _next[effectPath];
         _next[effectPath] = (i + 1) % voices.Length;
         var sound = voices[i];
-        SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * Music.EffectsGain);
         SetSoundPitch(sound, Math.Clamp(pitch, 0.1f, 4f));
         PlaySound(sound);
     }
 
     public void Dispose()
     {
+        _musicOutput?.Dispose();
         foreach (var voices in _sounds.Values)
         {
             for (var i = voices.Length - 1; i >= 0; i--)

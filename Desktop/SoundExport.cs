@@ -24,7 +24,7 @@ internal static class SoundExport
             }
             Write(Path.Combine(folder, Path.GetFileName(path) + ".wav"), samples);
         }
-        foreach (var track in GameMusic.Build())
+        foreach (var track in GameMusic.Tracks)
         {
             Write(Path.Combine(folder, "Music-" + track.Name + ".wav"), TrackRenderer.Render(track));
         }

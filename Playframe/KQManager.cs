@@ -18,6 +18,8 @@ public sealed class KQManager : Component
 
     public SoundManager soundManager { get; private set; } = null!;
 
+    public MusicManager musicManager { get; private set; } = null!;
+
     public VibrationManager vibrationManager { get; private set; } = null!;
 
     public AdsManager adsManager { get; private set; } = null!;
@@ -63,14 +65,18 @@ public sealed class KQManager : Component
         ADataManager.Bind(Scene.Preferences);
         ADataManager.SetInt(LAUNCH_COUNT_KEY, ADataManager.GetInt(LAUNCH_COUNT_KEY) + 1);
         settingManager = new SettingManager();
+        adsManager = new AdsManager(Time, kqConfig);
+        musicManager = new MusicManager(Scene.Music, kqConfig, settingManager, adsManager);
         soundManager = new SoundManager(Scene, kqConfig, settingManager);
         vibrationManager = new VibrationManager(Scene, kqConfig, settingManager);
-        adsManager = new AdsManager(Time, kqConfig);
         analyticsManager = new AnalyticsManager();
         abTestingManager = new ABTestingManager(Scene.Random);
     }
 
     protected override void Update() => adsManager.Tick(Time.UnscaledDeltaTime);
+
+    // After every update, so a setting changed or an advert opened this frame is heard this frame.
+    protected override void LateUpdate() => musicManager.Tick();
 
     // Pausing and quitting are save points: writes that failed earlier are tried again.
     protected override void OnApplicationPause(bool paused)

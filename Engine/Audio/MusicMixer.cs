@@ -18,6 +18,9 @@ public sealed class MusicMixer
     /// <summary>Where the limiter starts to bend.</summary>
     public const float Knee = 0.18f;
 
+    /// <summary>Share of the effects' volume given up under music at full volume.</summary>
+    public const float EffectsDuck = 0.25f;
+
     /// <summary>Seconds a master change or a pause takes, short enough to be at once, long enough not to click.</summary>
     public const float MasterRamp = 0.03f;
 
@@ -130,17 +133,23 @@ public sealed class MusicMixer
         }
     }
 
-    /// <summary>Where <paramref name="track"/> is heading: its wanted fade, 0 to 1.</summary>
-    public float TargetOf(string track)
+    /// <summary>The tempo asked of <paramref name="track"/> against its authored one.</summary>
+    public float TempoOf(string track)
     {
         lock (_lock)
         {
-            return _channels[IndexOf(track)].WantedTarget;
+            return _channels[IndexOf(track)].WantedTempo;
         }
     }
 
     /// <summary>Master level applied by the last render, 0 to 1.</summary>
     public float Master => Volatile.Read(ref _master);
+
+    /// <summary>
+    /// Gain for the effects under the music as it is heard now: at full music an effect at full volume and the
+    /// music's <see cref="Ceiling"/> together stay below full scale.
+    /// </summary>
+    public float EffectsGain => 1f - (EffectsDuck * Master);
 
     /// <summary>The next samples of the music (mono, <see cref="SampleRate"/>).</summary>
     public void Render(Span<float> output)

@@ -50,6 +50,7 @@ public sealed partial class Scene
         Preferences = services.Preferences;
         Preferences.Log ??= Log;
         Audio = services.Audio;
+        Music = services.Music;
         Routines = new RoutineRunner(Time);
     }
 
@@ -70,6 +71,8 @@ public sealed partial class Scene
     public IPreferences Preferences { get; }
 
     public IAudioOutput Audio { get; }
+
+    public MusicMixer Music { get; }
 
     /// <summary>Log exceptions thrown by per-frame steps and go on (a shipped game) instead of letting them through (tests).</summary>
     public bool CatchExceptions { get; set; }

@@ -69,6 +69,7 @@ public static class MainScene
         scene.CreateObject("DataManager").AddComponent<DataManager>();
         var game = scene.CreateObject("Game").AddComponent<Game>();
         scene.CreateObject("KqQuitManager").AddComponent<KqQuitManager>();
+        scene.CreateObject("MusicDirector").AddComponent<MusicDirector>();
         scene.CreateObject("RealTimeManager").AddComponent<RealTimeManager>();
         scene.CreateObject("BackKey").AddComponent<BackKey>();
         return game;

@@ -10,6 +10,6 @@ public static class GameMusic
     public const string Victory = "Victory";
     public const string Defeat = "Defeat";
 
-    /// <summary>Every track, built afresh (a few thousand notes; done once at start-up).</summary>
-    public static IReadOnlyList<MusicTrack> Build() => new[] { HomeTheme.Build(), FightTheme.Build(), Stingers.Victory(), Stingers.Defeat() };
+    /// <summary>Every track; built once, as nothing in a track changes.</summary>
+    public static IReadOnlyList<MusicTrack> Tracks { get; } = new[] { HomeTheme.Build(), FightTheme.Build(), Stingers.Victory(), Stingers.Defeat() };
 }

@@ -4,7 +4,7 @@ namespace Korvex.Tests.Scripts.Music;
 
 public class GameMusicTests
 {
-    private static readonly IReadOnlyList<MusicTrack> Tracks = GameMusic.Build();
+    private static readonly IReadOnlyList<MusicTrack> Tracks = GameMusic.Tracks;
     private static readonly Dictionary<string, short[]> Rendered = Tracks.ToDictionary(t => t.Name, TrackRenderer.Render);
 
     private static double Rms(short[] s) => Math.Sqrt(s.Average(x => (double)x * x)) / short.MaxValue;
