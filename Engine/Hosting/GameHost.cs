@@ -32,6 +32,7 @@ public sealed class GameHost
             Preferences = Options.Preferences ?? new MemoryPreferences(),
             Audio = Audio,
         });
+        Focus = new FocusPause(Scene);
     }
 
     public GameHostOptions Options { get; }
@@ -43,6 +44,9 @@ public sealed class GameHost
     public RecordingAudioOutput Audio { get; } = new();
 
     public ManualClock Clock { get; }
+
+    /// <summary>The window's focus as the desktop has it: while paused, frames move the clock and nothing else.</summary>
+    public FocusPause Focus { get; }
 
     public InputState Input => Scene.Input;
 
@@ -97,7 +101,10 @@ public sealed class GameHost
     public void Frame(float realDelta)
     {
         Clock.Advance(TimeSpan.FromSeconds(realDelta));
-        Scene.Tick(realDelta);
+        if (!Focus.IsPaused)
+        {
+            Scene.Tick(realDelta);
+        }
     }
 
     public void Press(Vector2 screenPosition) => Input.PressPointer(screenPosition);

@@ -11,7 +11,7 @@ namespace Korvex.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.F4 + 1;
+    private const int KeyCount = (int)Key.PadRight + 1;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
@@ -23,6 +23,7 @@ public sealed class InputState
     private Vector2 _rawPosition;
     private bool _hasLooseMove;
     private Vector2 _looseMove;
+    private Vector2 _rawStick;
 
     private enum PointerEventKind : byte
     {
@@ -53,6 +54,9 @@ public sealed class InputState
 
     /// <summary>The pointer is down (also in the frame it went down).</summary>
     public bool PointerHeld { get; private set; }
+
+    /// <summary>The gamepad's left stick this frame, each axis -1..1 with y up; zero without a pad.</summary>
+    public Vector2 PadStick { get; private set; }
 
     public bool GetKey(Key key) => _held[(int)key];
 
@@ -116,11 +120,18 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Host side: where the pad's left stick stands (y up); the newest value counts.</summary>
+    public void SetPadStick(Vector2 stick)
+    {
+        _rawStick = new Vector2(Math.Clamp(stick.X, -1f, 1f), Math.Clamp(stick.Y, -1f, 1f));
+    }
+
     /// <summary>Takes this frame's share of the queued events as the frame's state.</summary>
     internal void BeginFrame()
     {
         TakePointerEvents();
         TakeKeyEvents();
+        PadStick = _rawStick;
     }
 
     private void Enqueue(PointerEventKind kind, Vector2 position)

@@ -14,6 +14,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The screen's main button (PLAY, NEXT, COLLECT…): Enter, Space and the pad's Start press it when nothing else has the focus.</summary>
+    public bool Primary { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);

@@ -27,8 +27,48 @@ public sealed class UiSystem : ISceneSystem
     /// <summary>Fills <paramref name="results"/> with the raycast targets under the point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPosition, List<UiHit> results)
     {
-        results.Clear();
         Walk();
+        RaycastWalked(screenPosition, results);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="stops"/> with the buttons a press could reach now, in draw order: active, interactable,
+    /// visible, and the topmost button at their own centre (a panel over them hides them).
+    /// </summary>
+    public void CollectFocusable(List<FocusStop> stops)
+    {
+        stops.Clear();
+        Walk();
+        foreach (var n in _nodes)
+        {
+            if (n.Button is not { } button || !n.BlocksRaycasts || n.Alpha * n.Graphic.Color.A <= 0.05f
+                || !button.IsInteractableInHierarchy || Contains(stops, button))
+            {
+                continue;
+            }
+            RaycastWalked(n.Rect.Center, _hits);
+            if (TopButton() == button)
+            {
+                stops.Add(new FocusStop(button, n.Rect));
+            }
+        }
+    }
+
+    private static bool Contains(List<FocusStop> stops, Button button)
+    {
+        foreach (var s in stops)
+        {
+            if (s.Button == button)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void RaycastWalked(Vector2 screenPosition, List<UiHit> results)
+    {
+        results.Clear();
         for (var i = _nodes.Count - 1; i >= 0; i--)
         {
             var n = _nodes[i];
@@ -142,6 +182,11 @@ public sealed class UiSystem : ISceneSystem
     private Button? ButtonAt(Vector2 position)
     {
         RaycastAll(position, _hits);
+        return TopButton();
+    }
+
+    private Button? TopButton()
+    {
         if (_hits.Count == 0)
         {
             return null;
@@ -209,7 +254,7 @@ public sealed class UiSystem : ISceneSystem
             {
                 var button = g.TintedBy is { IsActiveAndEnabled: true } tinter ? tinter : g == firstGraphic ? ownButton : null;
                 var tint = button?.CurrentTint ?? Color.White;
-                _nodes.Add(new UiNode(g, canvas, space.ScreenRect, MathF.Abs(space.Scale.Y), alpha, tint, blocks));
+                _nodes.Add(new UiNode(g, canvas, space.ScreenRect, MathF.Abs(space.Scale.Y), alpha, tint, blocks, button));
             }
         }
         var t = obj.Transform;
