@@ -53,6 +53,7 @@ public static class AbilitiesArea
             var button = AbilityButtonLooks.Build(scene, deck, screen, i, AbilityDeckLooks.ButtonPositions[i], AbilityButtonLayer);
             button.chargeNecessary = ChargeNecessary[i];
             joystick._arrButtons[i] = button;
+            AbilityKeyLabel.Build(screen, button.Transform, i);
         }
         // The first button is usable from the very first fight, with the starter ability.
         joystick._arrButtons[0]!.unlockAtStart = true;

@@ -38,6 +38,7 @@ public static class BoardArea
 
         var cursor = boardObj.AddComponent<MergeGridCursor>();
         cursor.SetMergeGrid(grid);
+        boardObj.AddComponent<BoardKeyCursor>();
         BuildDropHighlight(scene, boardObj, cursor);
         return grid;
     }

@@ -43,6 +43,7 @@ public static class FarmPanel
         BuildStock(p, farm);
 
         farm.bCollect = MenusArea.Button(p, "bCollect", "COLLECT", new Vector2(0f, -560f), new Vector2(640f, 190f), MenusArea.Green, "Check", "Select");
+        farm.bCollect.Primary = true;
         farm.bRewardedCollect = MenusArea.Button(p, "bRewardedCollect", "COLLECT x3", new Vector2(0f, -800f), new Vector2(640f, 170f), MenusArea.Yellow,
             "Video", null, labelColor: MenusArea.Dark);
         farm.bBack = MenusArea.Button(p, "bBack", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), MenusArea.Ink, "ArrowBack", "bBack");

@@ -87,6 +87,7 @@ public static class MenusArea
         UnlockPop(menu.bSkills);
         UnlockPop(menu.bAfkFarm);
         menu.bPlay = Button(m, "bPlay", "PLAY", new Vector2(80f, -1130f), new Vector2(400f, 190f), Green, "Arrow", null);
+        menu.bPlay.Primary = true;
         menu.bPlay.GetComponentInChildren<Text>()!.FontSize = 84f;
 
         Title(skills.Transform, "SKILLS", new Vector2(0f, 1180f), Color.White);
@@ -203,6 +204,7 @@ public static class MenusArea
         var row = Row(b, "Choices", new Vector2(0f, -700f));
         menu.bNext_ToLoot = StealButton(row, "bNext_ToLoot", new Vector2(600f, 190f));
         menu.bNext = Button(row, "bNext", "NEXT", Vector2.Zero, new Vector2(560f, 190f), Green, "Arrow", "Select");
+        menu.bNext.Primary = true;
         menu.baseUI = baseUI.SceneObject;
         return menu;
     }
@@ -230,6 +232,7 @@ public static class MenusArea
         menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -585f), new Vector2(600f, 150f), Yellow, "Video", null, labelColor: Dark);
         var row = Row(b, "Choices", new Vector2(0f, -755f));
         menu.bRetry = Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 140f), Blue, null, null);
+        menu.bRetry.Primary = true;
         menu.bNext = StealButton(row, "bNext", new Vector2(600f, 140f));
         menu.baseUI = baseUI.SceneObject;
         return menu;
@@ -347,6 +350,7 @@ public static class MenusArea
 
         panel._bSteal = Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), Yellow, "Video", "Select", labelColor: Dark);
         panel._bNextPretty = Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -1050f), new Vector2(640f, 190f), Green, "Check", "Select");
+        panel._bNextPretty.Primary = true;
         panel._bNext = Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), Locked, null, "Select");
         panel._bNext.SceneObject.AddComponent<CanvasGroup>();
         return panel;

@@ -209,6 +209,7 @@ public static class SkillsArea
         notif.tSkillName.Bold = true;
         Label(c, "Hint", "Equip it on a button in SKILLS", new Vector2(0f, -270f), 40f, MenusArea.Muted);
         notif.bQuit = MenusArea.Button(c, "bQuit", "GOT IT", new Vector2(0f, -410f), new Vector2(520f, 170f), MenusArea.Green, "Check", "Select");
+        notif.bQuit.Primary = true;
         notif.bQuit.OnClick.AddListener(() => notif._Show(false));
         card.SceneObject.Scene.FindObjectOfType<BackKey>()!.RegisterOverlay(notif.bQuit);
     }

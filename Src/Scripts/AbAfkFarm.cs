@@ -171,8 +171,8 @@ public sealed class AbAfkFarm : KQBehaviour
         averagePlayerTierVisual?.SetVisualTier(player.averageTier);
         bCollect.Interactable = !IsFarmEmpty;
         bRewardedCollect.Interactable = kqManager.adsManager.IsRewardBasedVideo() && !IsFarmEmpty;
-        // A development aid like the board's debug keys: the next resource comes at once.
-        if (IsTestBuild() && Scene.Input.GetKeyDown(Key.Space))
+        // A development aid like the board's debug keys: the next resource comes at once (Space is the main button's).
+        if (IsTestBuild() && Scene.Input.GetKeyDown(Key.N))
         {
             _nextResourceTime = now;
             dataManager.SetNextResourceTime(_nextResourceTime);

@@ -31,6 +31,23 @@ public sealed class JoyStick3D_Skills : Joystick3D
     public static JoystickButton? ButtonOf(in RaycastHit hit) =>
         hit.Collider.GetComponent<JoystickButton>() ?? hit.Rigidbody?.GetComponent<JoystickButton>();
 
+    // The keys and the pad's face buttons press the buttons as a tap on them would.
+    protected override void Update()
+    {
+        if (game?.state != Game.States.Playing || kqManager?.adsManager.Showing is not (null or Playframe.AdKind.None))
+        {
+            return;
+        }
+        var controls = Scene.Controls;
+        for (var i = 0; i < _arrButtons.Length; i++)
+        {
+            if (controls.AbilityPressed(i) && _arrButtons[i] is { } button)
+            {
+                button.Pressed();
+            }
+        }
+    }
+
     private void OnTap(object sender, KqTap tap)
     {
         if (cam?.KqCamera is { } camera

@@ -2,7 +2,7 @@ using Korvex.Engine;
 
 namespace Korvex;
 
-/// <summary>Esc closes the panel on top (an announcement card, a list, the idle farm), else runs the back action of the screen on show.</summary>
+/// <summary>Esc (or the pad's B or Back) closes the panel on top (an announcement card, a list, the idle farm), else runs the back action of the screen on show.</summary>
 public sealed class BackKey : KQBehaviour
 {
     // Close buttons of the panels that open over a screen, in the order they draw: the last one lies on top.
@@ -13,7 +13,7 @@ public sealed class BackKey : KQBehaviour
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape) || game is null)
+        if (!Scene.Controls.Pressed(ControlAction.Back) || game is null)
         {
             return;
         }

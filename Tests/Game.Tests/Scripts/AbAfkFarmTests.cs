@@ -185,16 +185,16 @@ public class AbAfkFarmTests
     // the Space key brings the next resource at once, only in a debug run
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void Space_brings_the_next_resource_only_in_a_debug_run(bool debug, int produced)
+    public void N_brings_the_next_resource_only_in_a_debug_run(bool debug, int produced)
     {
         var prefs = RealTimeManagerTests.LaterRun(Now);
         prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMNEXTTIME), DataManager.FormatDate(Now.AddMinutes(4)));
         var f = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = Now, IsTestBuild = debug });
         var farm = Open(f);
 
-        f.Host.KeyDown(Key.Space);
+        f.Host.KeyDown(Key.N);
         f.Host.Step();
-        f.Host.KeyUp(Key.Space);
+        f.Host.KeyUp(Key.N);
         f.Host.Step(2);
 
         Assert.Equal(produced, farm.stockedResourceIndexes.Count);

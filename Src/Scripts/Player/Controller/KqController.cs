@@ -20,6 +20,9 @@ public class KqController : KQBehaviour
     private PanGestureRecognizer? _pan;
     private TapGestureRecognizer? _tap;
 
+    // Keys or a pad steer as a finger would, from a point low in the middle of the screen.
+    private bool _keySteering;
+
     public static event Action<object, KqInput>? OnKqInputChange;
 
     public static event Action<object, KqTap>? OnKqTap;
@@ -95,6 +98,54 @@ public class KqController : KQBehaviour
         gestures.AddGestureRecognizer(_tap);
 
         gestures.ShowTouches = showTouches;
+    }
+
+    /// <summary>Where the keys' virtual finger goes down: low in the middle, where a thumb would.</summary>
+    public Vector2 KeyStickCentre => new(Scene.Input.ScreenWidth * 0.5f, Scene.Input.ScreenHeight * 0.25f);
+
+    protected override void Update()
+    {
+        var controls = Scene.Controls;
+        controls.SteeringMode = game?.state == Game.States.Playing;
+        SteerFromKeys(controls.SteeringMode ? controls.Steer : 0f);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        SteerFromKeys(0f);
+    }
+
+    // The keys' steering becomes the same reports a drag makes: down at the centre, the offset of steer x radius,
+    // and up when it comes back to rest. A real finger on the screen wins.
+    private void SteerFromKeys(float steer)
+    {
+        if (_keySteering && Scene.Input.PointerPressed)
+        {
+            // The finger's own report has already replaced the keys' one.
+            _keySteering = false;
+            return;
+        }
+        if (!_keySteering)
+        {
+            if (steer == 0f || Scene.Input.PointerHeld)
+            {
+                return;
+            }
+            _keySteering = true;
+            InitInput(KeyStickCentre);
+        }
+        if (steer == 0f)
+        {
+            _keySteering = false;
+            ResetInput();
+            return;
+        }
+        var target = input.StartPosition + new Vector2(steer * InputRadius, 0f);
+        if (target != input.CurrentPosition)
+        {
+            UpdateInput(target, target - input.CurrentPosition);
+        }
     }
 
     private void OnPan(GestureRecognizer gesture)
