@@ -3,7 +3,10 @@ using Korvex.Engine;
 
 namespace Korvex.Playframe;
 
-/// <summary>The settings panel: sound, music and vibration toggles that write the player's choices, and a close button.</summary>
+/// <summary>
+/// The settings panel: sound, music and vibration toggles and the effects and music volumes, which write the
+/// player's choices at once, and a close button.
+/// </summary>
 public sealed class SettingsPanel : Component
 {
     // The game's rounded panel sprite, so the panel looks like the screens around it.
@@ -21,6 +24,8 @@ public sealed class SettingsPanel : Component
     public Button musicButton = null!;
     public Button vibrationButton = null!;
     public Button closeButton = null!;
+    public VolumeSlider effectsSlider = null!;
+    public VolumeSlider musicSlider = null!;
 
     private SettingManager _settings = null!;
     private Transform _card = null!;
@@ -32,16 +37,20 @@ public sealed class SettingsPanel : Component
         var view = holder.SceneObject.AddComponent<SettingsPanel>();
         var shade = UiFactory.Fill(holder.Transform, "Panel");
         UiFactory.Image(shade, Backdrop);
-        var card = UiFactory.Rect(shade.Transform, "Card", Vector2.Zero, new Vector2(1000f, 1200f));
+        var card = UiFactory.Rect(shade.Transform, "Card", Vector2.Zero, new Vector2(1000f, 1640f));
         UiFactory.Image(card, Card).Sprite = ROUNDED;
-        var title = UiFactory.Label(card.Transform, "Title", "Settings", 100f, new Vector2(0f, 460f), new Vector2(900f, 150f), Color.White);
+        var title = UiFactory.Label(card.Transform, "Title", "Settings", 100f, new Vector2(0f, 690f), new Vector2(900f, 150f), Color.White);
         title.Bold = true;
-        view.soundButton = Rounded(UiFactory.Button(card.Transform, "Sound", "", new Vector2(0f, 220f), new Vector2(760f, 160f), On));
-        view.musicButton = Rounded(UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 20f), new Vector2(760f, 160f), On));
-        view.vibrationButton = Rounded(UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -180f), new Vector2(760f, 160f), On));
-        view.closeButton = Rounded(UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -440f), new Vector2(500f, 150f), CloseColor));
+        // Each volume sits under the toggle that mutes it.
+        view.soundButton = Rounded(UiFactory.Button(card.Transform, "Sound", "", new Vector2(0f, 480f), new Vector2(760f, 150f), On));
+        view.effectsSlider = VolumeSlider.Create(card.Transform, "EffectsVolume", "Effects", new Vector2(0f, 300f), new Vector2(760f, 190f));
+        view.musicButton = Rounded(UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 100f), new Vector2(760f, 150f), On));
+        view.musicSlider = VolumeSlider.Create(card.Transform, "MusicVolume", "Music", new Vector2(0f, -80f), new Vector2(760f, 190f));
+        view.vibrationButton = Rounded(UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -280f), new Vector2(760f, 150f), On));
+        view.closeButton = Rounded(UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -560f), new Vector2(500f, 150f), CloseColor));
+        view.closeButton.Primary = true;
         // Small, under everything: what a player quotes when reporting a problem.
-        UiFactory.Label(card.Transform, "Version", GameVersion.Title, 36f, new Vector2(0f, -555f), new Vector2(900f, 56f), VersionColor);
+        UiFactory.Label(card.Transform, "Version", GameVersion.Title, 36f, new Vector2(0f, -700f), new Vector2(900f, 56f), VersionColor);
         view.panel = shade.SceneObject;
         view._card = card.Transform;
         return view;
@@ -61,6 +70,10 @@ public sealed class SettingsPanel : Component
         musicButton.OnClick.AddListener(ToggleMusic);
         vibrationButton.OnClick.AddListener(ToggleVibration);
         closeButton.OnClick.AddListener(_settings.Hide);
+        effectsSlider.Show(_settings.SoundVolume);
+        musicSlider.Show(_settings.MusicVolume);
+        effectsSlider.onChanged += v => _settings.SoundVolume = v;
+        musicSlider.onChanged += v => _settings.MusicVolume = v;
         _settings.onShownChanged += OnShownChanged;
         panel.SetActive(_settings.IsShown);
         ShowChoices();

@@ -23,7 +23,7 @@ public sealed class SoundManager
         _guard = new RepeatGuard(scene.Time);
     }
 
-    /// <summary>Plays <paramref name="soundName"/> unless effects are off, it has no asset, or the same name and key started less than <paramref name="delta"/> real seconds ago.</summary>
+    /// <summary>Plays <paramref name="soundName"/> at the player's effects volume unless effects are off, it has no asset, or the same name and key started less than <paramref name="delta"/> real seconds ago.</summary>
     public void PlayEffect(string soundName, float volume, float pitch, string key = "", float delta = 0.03f)
     {
         if (!_config.SoundEffect || !_settings.Sound)
@@ -38,7 +38,7 @@ public sealed class SoundManager
         }
         if (_guard.TryStart(soundName, key, delta))
         {
-            _scene.Audio.Play(path, volume, pitch);
+            _scene.Audio.Play(path, volume * _settings.SoundVolume, pitch);
         }
     }
 
