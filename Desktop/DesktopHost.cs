@@ -17,10 +17,11 @@ internal sealed class DesktopHost
 
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
-    private readonly FocusWatcher _focus = new();
     private const double FrameSeconds = 1.0 / 60.0;
 
     private Letterbox _box;
+    private FocusWatcher _focus = null!;
+    private WindowKeeper _window = null!;
     private ManualClock? _fixedClock;
     private int _windowWidth;
     private int _windowHeight;
@@ -82,9 +83,11 @@ internal sealed class DesktopHost
         var audio = new RaylibAudio(content, log, new MusicMixer());
         // The scene needs no window: it is built on a worker while the window opens. It is built for the size
         // asked for; a window that opens at another size is fitted at the first frame.
+        // The kept placement is read before the store is handed to the worker.
+        _window = new WindowKeeper(saves.Preferences, _options);
         var building = Task.Run(() => BuildScene(log, content, saves, audio));
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(_options.WindowWidth, _options.WindowHeight, GameVersion.Name);
+        InitWindow(_window.StartWidth, _window.StartHeight, GameVersion.Name);
         display.Dispose();
         if (!IsWindowReady())
         {
@@ -93,13 +96,15 @@ internal sealed class DesktopHost
             return 2;
         }
         GameIcon.SetOnWindow(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize);
-        SetWindowMinSize(120, 260);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        _window.Restore();
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game.
         // The frame cap is kept by the input's wait between frames, which reads the window's events meanwhile.
         SetTargetFPS(0);
         var profile = new StageProfile(_options.Profile);
         var renderer = new FrameRenderer(log, profile, saves.Folder);
         var scene = building.GetAwaiter().GetResult();
+        _focus = new FocusWatcher(new FocusPause(scene));
         FitToWindow(scene);
 
         var stats = _options.Stats ? new FrameStats(600) : null;
@@ -109,6 +114,7 @@ internal sealed class DesktopHost
         {
             SaveVirtual(renderer, scene, _options.Screenshot);
         }
+        _window.Store();
         scene.ApplicationQuit();
         if (stats is not null)
         {
@@ -144,7 +150,7 @@ internal sealed class DesktopHost
             CatchExceptions = true,
         };
         // The game reads the screen size while it builds.
-        var box = Letterbox.Fit(_options.WindowWidth, _options.WindowHeight);
+        var box = Letterbox.Fit(_window.StartWidth, _window.StartHeight);
         scene.Input.SetScreenSize(box.Width, box.Height);
         MainScene.Load(scene);
         return scene;
@@ -161,19 +167,28 @@ internal sealed class DesktopHost
             }
             var bytesStart = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            _focus.Poll(scene);
-            _input.Poll(scene.Input, _box);
+            _focus.Poll(_input);
             var bytesTick = GC.GetAllocatedBytesForCurrentThread();
-            scene.Tick(FrameStep());
+            if (!_focus.IsPaused)
+            {
+                _input.Poll(scene.Input, _box);
+                scene.Tick(FrameStep());
+            }
             var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
             var updated = Stopwatch.GetTimestamp();
             profile.BeginFrame();
-            renderer.Draw(scene, _target);
+            renderer.Draw(scene, _target, _focus.IsPaused);
             Present();
             profile.End(RenderStage.Present);
+            if (_input.FullscreenAsked)
+            {
+                _input.FullscreenAsked = false;
+                _window.Toggle();
+            }
+            _window.Track();
             if (!_options.Stats)
             {
-                _input.WaitForFrame(scene.Input, _box, start, FrameSeconds);
+                _input.WaitForFrame(scene.Input, _box, start, FrameSeconds, _focus.IsPaused);
             }
             stats?.Add(start, updated, Stopwatch.GetTimestamp(), tickBytes, GC.GetAllocatedBytesForCurrentThread() - bytesStart, profile);
             if (frame == 1 && stats is not null)
@@ -230,7 +245,7 @@ internal sealed class DesktopHost
     private void SaveVirtual(FrameRenderer renderer, Scene scene, string file)
     {
         _virtualTarget ??= LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        renderer.Draw(scene, _virtualTarget.Value);
+        renderer.Draw(scene, _virtualTarget.Value, _focus.IsPaused);
         Screenshot.Save(_virtualTarget.Value, file);
     }
 }

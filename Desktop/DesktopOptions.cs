@@ -14,7 +14,7 @@ internal sealed class DesktopOptions
         "  --frames N                quit after N frames (the quit step runs, saves happen)\n" +
         "  --screenshot FILE         write the 1248x2688 image of the last frame as PNG at exit\n" +
         "  --screenshot-every K DIR  also write every K-th frame to DIR/frame-NNNNN.png\n" +
-        "  --window WxH              window size in pixels (default 540x1170); the window can be resized\n" +
+        "  --window WxH              window size in pixels (default: as it was left, first 540x1170); the window can be resized\n" +
         "  --stats                   no frame cap; print the time to the first frame, update/draw times and allocations at exit\n" +
         "  --profile                 like --stats, plus the draw time of each render stage (slows drawing a little)\n" +
         "  --export-sounds DIR       write every sound effect as a WAV file to DIR and exit\n" +
@@ -40,6 +40,9 @@ internal sealed class DesktopOptions
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
 
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
+
+    /// <summary>--window was given: its size wins over the placement kept from the last run.</summary>
+    public bool WindowGiven { get; private set; }
 
     public bool Stats { get; private set; }
 
@@ -84,6 +87,7 @@ internal sealed class DesktopOptions
                     break;
                 case "--window":
                     (o.WindowWidth, o.WindowHeight) = Size(Value(args, ref i, a));
+                    o.WindowGiven = true;
                     break;
                 case "--stats":
                     o.Stats = true;

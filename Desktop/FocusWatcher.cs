@@ -1,26 +1,37 @@
 using Korvex.Engine;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Korvex.Desktop;
 
 /// <summary>
-/// Losing focus or minimising pauses the application, getting it back resumes it. A window that never had focus
-/// (a virtual display without a window manager) is not treated as paused.
+/// Losing focus or minimising pauses the game (<see cref="FocusPause"/>), getting it back or a click on the
+/// window resumes it; the click wakes the game and is no touch. A window that never had focus (a virtual display
+/// without a window manager) is not treated as paused.
 /// </summary>
 internal sealed class FocusWatcher
 {
+    private readonly FocusPause _pause;
     private bool _everFocused;
-    private bool _paused;
+    private bool _active = true;
 
-    public void Poll(Scene scene)
+    public FocusWatcher(FocusPause pause) => _pause = pause;
+
+    public bool IsPaused => _pause.IsPaused;
+
+    public void Poll(RaylibInput input)
     {
         var active = IsWindowFocused() && !IsWindowMinimized();
         _everFocused |= active;
-        if (!_everFocused || _paused == !active)
+        if (_everFocused && active != _active)
         {
-            return;
+            _active = active;
+            _pause.FocusChanged(active);
         }
-        _paused = !active;
-        scene.ApplicationPause(_paused);
+        if (_pause.IsPaused && IsMouseButtonPressed(MouseButton.Left))
+        {
+            _pause.Resume();
+            input.SwallowClick();
+        }
     }
 }

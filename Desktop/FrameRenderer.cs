@@ -22,7 +22,8 @@ internal sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(log, dataFolder);
     }
 
-    public void Draw(Scene scene, RenderTexture2D target)
+    /// <param name="paused">The game is paused while the window is away: "Paused" shows over the held frame.</param>
+    public void Draw(Scene scene, RenderTexture2D target, bool paused = false)
     {
         var camera = scene.Cameras.Main;
         if (camera is not null)
@@ -43,7 +44,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             _scene.Draw(scene, camera, h);
         }
-        _ui.Draw(scene, w / scene.Input.ScreenWidth);
+        _ui.Draw(scene, w / scene.Input.ScreenWidth, paused);
         EndTextureMode();
         _profile.End(RenderStage.Ui);
     }

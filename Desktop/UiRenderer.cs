@@ -15,6 +15,9 @@ internal sealed class UiRenderer : IDisposable
     private const float BorderScale = 1.25f;
 
     private const int MaxLayouts = 512;
+    private const float RingGap = 14f;
+    private const float RingWidth = 10f;
+    private static readonly Color RingColor = new(255, 214, 64, 255);
 
     private readonly List<UiDrawItem> _items = new();
     private readonly Dictionary<Graphic, TextLayout> _layouts = new();
@@ -31,13 +34,9 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Draws into the current target; <paramref name="zoom"/> is target pixels per screen pixel.</summary>
-    public void Draw(Scene scene, float zoom)
+    public void Draw(Scene scene, float zoom, bool paused)
     {
         scene.Ui.CollectDrawList(_items);
-        if (_items.Count == 0)
-        {
-            return;
-        }
         var screenHeight = scene.Input.ScreenHeight;
         BeginMode2D(new Camera2D { Zoom = zoom });
         foreach (var item in _items)
@@ -53,7 +52,32 @@ internal sealed class UiRenderer : IDisposable
                 DrawImage(item, dest, screenHeight);
             }
         }
+        if (scene.Focus.Ring is { } ring)
+        {
+            DrawFocusRing(ring, screenHeight);
+        }
+        if (paused)
+        {
+            DrawPaused(scene.Input.ScreenSize);
+        }
         EndMode2D();
+    }
+
+    // A bright rounded frame a little outside the focused element, with a dark edge so it reads on any colour.
+    private static void DrawFocusRing(UiRect ring, float screenHeight)
+    {
+        var r = new Rectangle(ring.X - RingGap, screenHeight - ring.YMax - RingGap, ring.Width + (2f * RingGap), ring.Height + (2f * RingGap));
+        DrawRectangleRoundedLinesEx(r, 0.25f, 12, RingWidth + 6f, new Color(20, 24, 36, 200));
+        DrawRectangleRoundedLinesEx(r, 0.25f, 12, RingWidth, RingColor);
+    }
+
+    private void DrawPaused(System.Numerics.Vector2 screen)
+    {
+        DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, new Color(0, 0, 0, 150));
+        var font = _fonts.Bold;
+        var size = screen.Y * 0.05f;
+        var extent = MeasureTextEx(font, FocusPause.Label, size, 0f);
+        DrawTextEx(font, FocusPause.Label, new Vector2((screen.X - extent.X) * 0.5f, (screen.Y - extent.Y) * 0.5f), size, 0f, Color.White);
     }
 
     public void Dispose()

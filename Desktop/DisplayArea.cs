@@ -1,0 +1,4 @@
+namespace Korvex.Desktop;
+
+/// <summary>One display's rectangle on the desktop, in pixels.</summary>
+internal readonly record struct DisplayArea(int X, int Y, int Width, int Height);
