@@ -52,6 +52,7 @@ public static class AbilitiesArea
         {
             var button = AbilityButtonLooks.Build(scene, deck, screen, i, AbilityDeckLooks.ButtonPositions[i], AbilityButtonLayer);
             button.chargeNecessary = ChargeNecessary[i];
+            AbilityButtonLooks.Readiness(screen, button);
             joystick._arrButtons[i] = button;
             AbilityKeyLabel.Build(screen, button.Transform, i);
         }

@@ -68,6 +68,31 @@ public static class AbilityButtonLooks
         return button;
     }
 
+    /// <summary>
+    /// The readiness ring of a fight button, kept over it on the fight screen: a dark track, the fill that follows
+    /// the gauge, and the flash of the threshold. The corners of the button's square stay free for a key label.
+    /// </summary>
+    public static UIAbilityReadiness Readiness(Transform screen, JoystickButton button, float diameter = 270f)
+    {
+        var holder = UiFactory.Fill(screen, "Readiness" + button.myIndex);
+        var readiness = holder.SceneObject.AddComponent<UIAbilityReadiness>();
+        readiness.button = button;
+        var root = UiFactory.Rect(holder.Transform, "Ring", Vector2.Zero, new Vector2(diameter));
+        root.SceneObject.AddComponent<UiWorldAnchor>().target = button.Transform;
+        UiFactory.PassiveImage(root, new Color(0.04f, 0.05f, 0.08f, 0.75f)).Sprite = "Ring";
+        var fill = UiFactory.PassiveImage(UiFactory.Fill(root.Transform, "Fill"), UIAbilityReadiness.Waiting);
+        fill.Sprite = "Ring";
+        fill.FillMethod = ImageFillMethod.Radial360;
+        fill.FillOrigin = 2;
+        var flash = UiFactory.PassiveImage(UiFactory.Fill(root.Transform, "Flash"), UIAbilityReadiness.Ready);
+        flash.Sprite = "Ring";
+        flash.SceneObject.SetActive(false);
+        readiness.root = root;
+        readiness.fill = fill;
+        readiness.flash = flash;
+        return readiness;
+    }
+
     /// <summary>A micro-chip model: a board (its look is the chip's materials), a die and gold pins, with its icon on the screen.</summary>
     public static MicroChip BuildChip(Scene scene, Transform parent, Vector3 position, Transform screen, string name)
     {

@@ -93,4 +93,33 @@ public class FightReadabilityTests
         Assert.Equal(FightHud.PlayerLabel, bars["PlayerBars"].tName!.Value);
         Assert.Equal(FightHud.OpponentLabel + f.Data.GetLevel(), opponent.tName!.Value);
     }
+
+    [Fact]
+    public void The_first_buttons_ring_fills_with_the_gauge_and_lights_up_with_one_pulse_at_its_threshold()
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own, chargeSpeed: 1f);
+        var ring = f.Scene.FindObjectsOfType<UIAbilityReadiness>().Single(r => r.button!.myIndex == 0);
+        var icon = ring.button!._visualMicroChip!.iIcon!;
+        var threshold = ring.button.chargeNecessary;
+
+        FightFixture.ChargeTo(f.Own, threshold * 0.5f);
+        f.Host.Step();
+        Assert.Equal(0.5f, ring.fill!.FillAmount, 2);
+        Assert.False(ring.IsReady || ring.IsPulsing);
+        Assert.Equal(UIAbilityReadiness.GreyedIcon, icon.Color);
+
+        FightFixture.ChargeTo(f.Own, threshold);
+        f.Host.Step();
+        Assert.Equal(1f, ring.fill.FillAmount, 3);
+        Assert.True(ring.IsReady && ring.IsPulsing);
+        Assert.Equal(Color.White, icon.Color);
+
+        // Once: more energy after the pulse lights nothing again.
+        f.Host.StepSeconds(UIAbilityReadiness.PULSE_DURATION);
+        FightFixture.ChargeTo(f.Own, 1f);
+        f.Host.Step();
+        Assert.False(ring.IsPulsing);
+        Assert.Equal(1f, ring.root!.Transform.LocalScale.X, 3);
+    }
 }
