@@ -191,14 +191,15 @@ public static class MenusArea
         var baseUI = EndScreen(rect.Transform);
         UiFactory.Image(baseUI, new Color(0.02f, 0.03f, 0.08f, 0.5f));
         var b = baseUI.Transform;
-        Stars(b, new Vector2(0f, 1060f));
-        Title(b, "VICTORY!", new Vector2(0f, 850f), Yellow, 170f);
-        var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
+        var stars = Stars(b, new Vector2(0f, EmblemY));
+        Title(b, "VICTORY!", new Vector2(0f, TitleY), Yellow, TitleFont);
+        var level = Label(b, "Level", "", new Vector2(0f, LevelY), new Vector2(900f, 60f), 46f, Color.White);
         level.Bold = true;
         var label = level.SceneObject.AddComponent<UILevelLabel>();
         label.text = level;
         label.offset = -1;
         label.suffix = " CLEARED";
+        stars.caption = Label(b, "StarsCaption", "", new Vector2(0f, LevelY - 56f), new Vector2(900f, 48f), 36f, Muted);
         LootCard(b, LootCardPosition);
         // One row above the fight's control panel, so the winner framed under the loot card shows whole.
         var row = Row(b, "Choices", new Vector2(0f, -700f));
@@ -216,14 +217,14 @@ public static class MenusArea
         var baseUI = EndScreen(rect.Transform);
         UiFactory.Image(baseUI, new Color(0.12f, 0.02f, 0.04f, 0.55f));
         var b = baseUI.Transform;
-        var cross = UiFactory.Rect(b, "Cross", new Vector2(0f, 1060f), new Vector2(190f, 190f));
+        var cross = UiFactory.Rect(b, "Cross", new Vector2(0f, EmblemY), new Vector2(150f, 150f));
         UiFactory.PassiveImage(cross, Red).Sprite = "Cross";
         var pop = cross.SceneObject.AddComponent<UIAppear>();
         pop.fromScale = 0f;
         pop.duration = 0.3f;
         pop.delay = 0.2f;
-        Title(b, "DEFEAT", new Vector2(0f, 850f), Red, 170f);
-        var level = Label(b, "Level", "", new Vector2(0f, 700f), new Vector2(900f, 80f), 52f, Color.White);
+        Title(b, "DEFEAT", new Vector2(0f, TitleY), Red, TitleFont);
+        var level = Label(b, "Level", "", new Vector2(0f, LevelY), new Vector2(900f, 60f), 46f, Color.White);
         level.Bold = true;
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
         LootCard(b, LootCardPosition);
@@ -265,35 +266,46 @@ public static class MenusArea
         return body;
     }
 
-    // The three stars pop in one after another, left to right.
-    private static void Stars(Transform parent, Vector2 centre)
+    // The three stars pop in one after another, left to right, the ones not earned dark.
+    private static UIVictoryStars Stars(Transform parent, Vector2 centre)
     {
+        var rect = UiFactory.Rect(parent, "Stars", centre, new Vector2(520f, 170f));
+        var stars = rect.SceneObject.AddComponent<UIVictoryStars>();
+        stars.earnedColor = Yellow;
+        stars.missedColor = new Color(0.16f, 0.18f, 0.24f, 0.9f);
         for (var i = -1; i <= 1; i++)
         {
-            var size = i == 0 ? 190f : 140f;
-            var star = UiFactory.Rect(parent, "Star" + (i + 1), centre + new Vector2(190f * i, i == 0 ? 30f : 0f), new Vector2(size));
-            UiFactory.PassiveImage(star, Yellow).Sprite = "Star";
+            var size = i == 0 ? 150f : 112f;
+            var star = UiFactory.Rect(rect.Transform, "Star" + (i + 1), new Vector2(150f * i, i == 0 ? 22f : 0f), new Vector2(size));
+            var image = UiFactory.PassiveImage(star, Yellow);
+            image.Sprite = "Star";
+            stars.stars.Add(image);
             var pop = star.SceneObject.AddComponent<UIAppear>();
             pop.fromScale = 0f;
             pop.duration = 0.3f;
             pop.delay = 0.2f + (0.15f * (i + 1));
         }
+        return stars;
     }
 
-    // Just under the level line, so the winner the camera frames below it shows head and all.
-    private static readonly Vector2 LootCardPosition = new(0f, 400f);
+    // The end screens' header, high and compact: the winner the camera frames below the loot card shows whole.
+    private const float EmblemY = 1170f;
+    private const float TitleY = 1010f;
+    private const float TitleFont = 140f;
+    private const float LevelY = 895f;
+    private static readonly Vector2 LootCardPosition = new(0f, 640f);
 
     // The loot recap: the opponent's health bar with a marker for each of the three drops.
     private static void LootCard(Transform parent, Vector2 position)
     {
-        var card = Panel(parent, "Loot", position, new Vector2(1000f, 470f), Ink);
+        var card = Panel(parent, "Loot", position, new Vector2(1000f, 330f), Ink);
         var c = card.Transform;
-        Label(c, "Title", "LOOT", new Vector2(0f, 185f), new Vector2(600f, 70f), 54f, Color.White).Bold = true;
-        var bar = Panel(c, "HealthBar", new Vector2(0f, -70f), new Vector2(860f, 64f), Dark);
+        Label(c, "Title", "LOOT", new Vector2(0f, 128f), new Vector2(600f, 56f), 46f, Color.White).Bold = true;
+        var bar = Panel(c, "HealthBar", new Vector2(0f, -72f), new Vector2(860f, 52f), Dark);
         var fill = UiFactory.PassiveImage(UiFactory.Fill(bar.Transform, "Fill"), Red);
         fill.Sprite = "Panel";
         fill.FillMethod = ImageFillMethod.Horizontal;
-        Label(c, "Opponent", "OPPONENT HEALTH", new Vector2(0f, -150f), new Vector2(600f, 50f), 30f, Muted);
+        Label(c, "Opponent", "OPPONENT HEALTH", new Vector2(0f, -128f), new Vector2(600f, 44f), 30f, Muted);
 
         var loot = card.SceneObject.AddComponent<LootUI>();
         loot.iHealthBar = fill;
@@ -304,15 +316,15 @@ public static class MenusArea
         for (var i = 0; i < LootUI.LOOT_STEPS.Length; i++)
         {
             var x = 860f * (LootUI.LOOT_STEPS[i] - 0.5f);
-            UiFactory.PassiveImage(UiFactory.Rect(c, "Tick" + i, new Vector2(x, -70f), new Vector2(8f, 84f)), Color.White);
-            UiFactory.PassiveImage(UiFactory.Rect(c, "Slot" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), new Color(1f, 1f, 1f, 0.25f)).Sprite = "Ring";
-            var marker = UiFactory.PassiveImage(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 60f), new Vector2(140f, 140f)), Dark);
+            UiFactory.PassiveImage(UiFactory.Rect(c, "Tick" + i, new Vector2(x, -72f), new Vector2(8f, 70f)), Color.White);
+            UiFactory.PassiveImage(UiFactory.Rect(c, "Slot" + i, new Vector2(x, 28f), new Vector2(120f, 120f)), new Color(1f, 1f, 1f, 0.25f)).Sprite = "Ring";
+            var marker = UiFactory.PassiveImage(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 28f), new Vector2(120f, 120f)), Dark);
             marker.Sprite = "Circle";
-            var icon = UiFactory.PassiveImage(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(100f, 100f)), Color.White);
+            var icon = UiFactory.PassiveImage(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(86f, 86f)), Color.White);
             icon.Sprite = LootUI.IconName(0);
             loot.iloot.Add(marker);
             loot.ilootIcon.Add(icon);
-            loot.lootBadges.Add(TierBadge.Make(marker.Transform, "Badge", new Vector2(48f, -48f), new Vector2(62f), 40f, TierBadge.BackColor, Color.White));
+            loot.lootBadges.Add(TierBadge.Make(marker.Transform, "Badge", new Vector2(42f, -42f), new Vector2(56f), 36f, TierBadge.BackColor, Color.White));
         }
     }
 

@@ -4,7 +4,8 @@ namespace Korvex;
 
 /// <summary>
 /// The colour that tells a fighter's side at a glance whatever parts it wears: a glowing ring at its feet and a
-/// marker over its head, in the side's colour. A blow taken flashes them white for a moment.
+/// marker over its head, in the side's colour. A blow taken flashes them white for a moment. The marker shows
+/// only while the fight goes on: over the end screens it would float behind their cards.
 /// </summary>
 public sealed class SideAccent : KQBehaviour
 {
@@ -18,6 +19,9 @@ public sealed class SideAccent : KQBehaviour
     /// <summary>The pieces in the side's colour; each wears a material of its own.</summary>
     public List<MeshRenderer> pieces = new();
 
+    /// <summary>The marker over the head, one of the pieces.</summary>
+    public SceneObject? marker;
+
     private float _flash;
 
     /// <summary>White at once, back to the side's colour over <see cref="FLASH_DURATION"/>.</summary>
@@ -29,6 +33,11 @@ public sealed class SideAccent : KQBehaviour
 
     protected override void Update()
     {
+        var fighting = game.state == Game.States.Playing;
+        if (marker is not null && marker.ActiveSelf != fighting)
+        {
+            marker.SetActive(fighting);
+        }
         if (_flash <= 0f)
         {
             return;

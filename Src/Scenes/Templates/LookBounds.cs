@@ -37,7 +37,7 @@ public readonly record struct LookBounds(Vector3 Min, Vector3 Max, int Pieces)
 
     // Half sizes of the unit meshes (see PrimitiveMesh): cylinders and capsules are two units tall, a torus's
     // tube reaches 0.15 past its ring.
-    private static Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
+    public static Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
     {
         PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
         PrimitiveMesh.Torus => new Vector3(0.65f, 0.15f, 0.65f),

@@ -25,6 +25,7 @@ public static class SideAccentLooks
             new Vector3(RingDiameter, RingThickness, RingDiameter), Glow("Side ring", accent));
         var marker = Shapes.Part(scene, robot.Transform, "SideMarker", PrimitiveMesh.Cone, new Vector3(0f, MarkerY, 0f), MarkerSize,
             Glow("Side marker", accent), new Vector3(180f, 0f, 0f));
+        side.marker = marker;
         foreach (var piece in new[] { ring, marker })
         {
             side.pieces.Add(Shapes.NoShadows(piece).GetComponent<MeshRenderer>()!);
