@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Korvex.Engine;
 
 namespace Korvex;
@@ -155,6 +156,8 @@ public sealed class MenuHome : AMenu
             abAfkFarm?.SetActive(true);
             SceneObject.SetActive(false);
         });
+        bSkills_Uninterractable.OnClick.AddListener(() => RefuseLocked(bSkills_Uninterractable, nbWinToUnlockSkills));
+        bAfkFarm_Uninterractable.OnClick.AddListener(() => RefuseLocked(bAfkFarm_Uninterractable, nbWinToUnlockFarm));
         nbWinToUnlockSkills = 5;
         UpdateButtonsLocked();
         dataManager.onSetNbLevelWin += OnNbLevelWinChanged;
@@ -170,7 +173,29 @@ public sealed class MenuHome : AMenu
         }
     }
 
+    /// <summary>The countdown on a locked button: "1 level to unlock", "4 levels to unlock".</summary>
+    public static string LevelsToUnlock(int levels) => Levels(levels) + " to unlock";
+
+    /// <summary>What a press on a locked button is told: "Win 1 more level", "Win 4 more levels".</summary>
+    public static string WinMore(int levels) => "Win " + levels.ToString(CultureInfo.InvariantCulture) + (levels == 1 ? " more level" : " more levels");
+
+    private static string Levels(int levels) => levels.ToString(CultureInfo.InvariantCulture) + (levels == 1 ? " level" : " levels");
+
     private void OnNbLevelWinChanged(int wins) => UpdateButtonsLocked();
+
+    // A locked button shakes its head and says how far the player is from opening it.
+    private void RefuseLocked(Button locked, int needed)
+    {
+        var t = locked.Transform;
+        t.KillTweens();
+        t.LocalEulerAngles = Vector3.Zero;
+        var s = Scene.Tweens.Sequence().SetTarget(t);
+        s.Append(t.TweenRotateLocal(new Vector3(0f, 0f, 9f), 0.05f));
+        s.Append(t.TweenRotateLocal(new Vector3(0f, 0f, -9f), 0.1f));
+        s.Append(t.TweenRotateLocal(new Vector3(0f, 0f, 5f), 0.08f));
+        s.Append(t.TweenRotateLocal(Vector3.Zero, 0.05f));
+        HomeNotice.Instance?.Show(WinMore(Math.Max(1, needed - dataManager.GetNbLevelWin())));
+    }
 
     private static void ShowLock(int wins, int needed, Button open, Button locked, Text countdown)
     {
@@ -181,7 +206,7 @@ public sealed class MenuHome : AMenu
         open.SceneObject.SetActive(!isLocked);
         if (isLocked)
         {
-            countdown.Value = (needed - wins).ToString(CultureInfo.InvariantCulture) + " level to unlock";
+            countdown.Value = LevelsToUnlock(needed - wins);
         }
         else if (opens)
         {

@@ -6,9 +6,10 @@ namespace Korvex.Tests.Menus;
 public class MenuHomeTests
 {
     [Theory]
-    [InlineData(0, "5 level to unlock", "7 level to unlock")]
-    [InlineData(2, "3 level to unlock", "5 level to unlock")]
-    [InlineData(5, null, "2 level to unlock")]
+    [InlineData(0, "5 levels to unlock", "7 levels to unlock")]
+    [InlineData(2, "3 levels to unlock", "5 levels to unlock")]
+    [InlineData(4, "1 level to unlock", "3 levels to unlock")]
+    [InlineData(5, null, "2 levels to unlock")]
     [InlineData(7, null, null)]
     public void Skill_grid_and_farm_stay_locked_with_the_levels_left_until_enough_wins(int wins, string? skills, string? farm)
     {
@@ -29,6 +30,26 @@ public class MenuHomeTests
         {
             Assert.Equal(farm, home.textSkill_UnlockFarm.Value);
         }
+    }
+
+    [Theory]
+    [InlineData(4, "Win 1 more level")]
+    [InlineData(2, "Win 3 more levels")]
+    public void A_press_on_the_locked_skill_button_shakes_it_and_says_how_many_wins_are_missing(int wins, string notice)
+    {
+        var f = MenusFixture.Start();
+        f.Data.SetNbLevelWin(wins);
+        f.Host.StepSeconds(0.3f);
+        var locked = f.Game.menuHome.bSkills_Uninterractable;
+
+        f.Tap(locked);
+        f.Host.StepSeconds(0.06f);
+
+        Assert.Equal(notice, HomeNotice.Instance!.shownText);
+        Assert.NotEqual(0f, locked.Transform.LocalEulerAngles.Z, 1);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, locked.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(HomeSubMenu.Merge, f.Game.menuHome._currentSubMenu);
     }
 
     [Fact]
