@@ -16,6 +16,11 @@ public sealed class TutorialManager : KQBehaviour
     public static readonly string TUTO_EQUIP_RESOURCE = "Tuto_EquipResourceDone";
     public static readonly string TUTO_MERGE = "Tuto_MergeDone";
 
+    /// <summary>The done flags of the hints the tutorial area builds: steering, the ability button and the farm.</summary>
+    public static readonly string TUTO_DRAG = "Tuto_DragDone";
+    public static readonly string TUTO_ABILITY_TAP = "Tuto_AbilityTapDone";
+    public static readonly string TUTO_FARM = "Tuto_FarmDone";
+
     /// <summary>How far above an object the finger hovers.</summary>
     public const float FINGER_HEIGHT = 0.75f;
 

@@ -61,6 +61,8 @@ public class FirstPlayTests
         f.SteerToTheEnd();
         Assert.Equal(Game.States.Win, f.Game.state);
         Assert.Equal(2, f.Data.GetLevel());
+        // Steering was the lesson of that fight.
+        Assert.True(ADataManager.GetBool(TutorialManager.TUTO_DRAG));
 
         // Home again: the loot lands, and the finger shows a first merge.
         f.Tap(f.Game.menuWin.bNext);
@@ -84,10 +86,13 @@ public class FirstPlayTests
         f.Host.Quit();
         var back = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = f.Host.Clock.UtcNow + new TimeSpan(2, 0, 20) });
         Assert.False(Finger.ActiveSelf);
+        // The farm, unlocked now, is taught on its button.
+        Assert.True(back.Game.menuHome.bAfkFarm.Transform.Find("FarmHint")!.Find("Look")!.SceneObject.ActiveInHierarchy);
         back.Tap(back.Game.menuHome.bAfkFarm);
+        Assert.True(ADataManager.GetBool(TutorialManager.TUTO_FARM));
         var farm = back.Game.menuHome.abAfkFarm!.GetComponent<AbAfkFarm>()!;
         back.Host.Step();
-        // Only the minutes part of an absence is credited at start, none here: just the one due since never stored.
+        // Never opened before, the farm has no due time stored: its first resource comes at once.
         Assert.Single(farm.stockedResourceIndexes);
         var before = Occupied(back).Count;
         back.Tap(farm.bCollect);
