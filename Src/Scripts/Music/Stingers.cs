@@ -5,24 +5,27 @@ using static Korvex.Engine.MusicNotation;
 namespace Korvex;
 
 /// <summary>
-/// The short pieces at a fight's end. Victory: a run up to a held C major, the home of the win sound, through F
-/// and G, with a crash on the arrival. Defeat: a falling line over D minor and E that settles on a low A minor.
+/// The short pieces at a fight's end. Victory: a fanfare in C major, the key of the win sound, through F and G
+/// back to a held C with a crash on the arrival. Defeat: a falling line over D minor and E that settles on a low A minor.
 /// </summary>
 internal static class Stingers
 {
     public static MusicTrack Victory()
     {
+        // It opens on C major, under the win sound's own C major run, before its cadence.
+        var lowest = Pitch("E3");
         var parts = new List<MusicPart>
         {
-            new(Strings, PartWriter.Chord("F", 0, 4, Pitch("E3"), 0.9f).Concat(PartWriter.Chord("G", 4, 4, Pitch("E3"), 0.9f)).Concat(PartWriter.Chord("C", 8, 16, Pitch("E3"), 0.9f))),
-            new(SoftBass, Line("F2:2 F2:2 G2:2 G2:2 C2:16")),
-            new(Lead, Line("A4:1 C5:1 F5:2 B4:1 D5:1 G5:2 C6:16")),
-            new(Bell, Line("C5:2 E5:2 G5:2 C6:2 E6:8", 8)),
-            new(Kick, Grid("x...x...x.......", KickPitch)),
-            new(Snare, Grid("..x.xxxx", SnarePitch, velocity: 0.8f)),
-            new(Crash, Grid("........x", HatPitch)),
+            new(Strings, PartWriter.Chord("C", 0, 8, lowest, 0.9f).Concat(PartWriter.Chord("F", 8, 4, lowest, 0.9f))
+                .Concat(PartWriter.Chord("G", 12, 4, lowest, 0.9f)).Concat(PartWriter.Chord("C", 16, 12, lowest, 0.9f))),
+            new(SoftBass, Line("C2:8 F2:4 G2:4 C2:12")),
+            new(Lead, Line("C5:1 E5:1 G5:2 E5:2 G5:2 A5:2 C6:2 B5:1 C6:1 D6:2 C6:12")),
+            new(Bell, Line("C5:2 E5:2 G5:2 C6:6", 16)),
+            new(Kick, Grid("x.......x...x...x", KickPitch)),
+            new(Snare, Grid("............xxxx", SnarePitch, velocity: 0.8f)),
+            new(Crash, Grid("................x", HatPitch)),
         };
-        return new MusicTrack(GameMusic.Victory, 120f, 24, false, parts, level: 0.19f);
+        return new MusicTrack(GameMusic.Victory, 120f, 28, false, parts, level: 0.19f);
     }
 
     public static MusicTrack Defeat()
