@@ -1,6 +1,7 @@
 using Korvex.Desktop;
 using Korvex.Engine;
 
+ParentConsole.Attach();
 DesktopOptions options;
 try
 {
