@@ -33,8 +33,8 @@ internal sealed class DesktopHost
     /// <summary>Checks the data folder, the content and the display before any window opens (exit 2 on a problem), then plays.</summary>
     public int Run()
     {
-        // Debug lines and debug keys belong to a development run, asked for with --debug.
-        var log = new Log(_options.Debug, new ConsoleLogSink());
+        // Debug lines, debug keys and the information lines belong to a development run, asked for with --debug.
+        var log = new Log(_options.Debug, new ConsoleLogSink(_options.Debug ? LogLevel.Information : LogLevel.Warning));
         // The saves and the content are checked on a worker while the display and its OpenGL are tried here.
         var opening = Task.Run(() => OpenSaves(log));
         using var display = DisplayCheck.Connect();
@@ -158,7 +158,7 @@ internal sealed class DesktopHost
 
     private void Loop(Scene scene, FrameRenderer renderer, FrameStats? stats, StageProfile profile)
     {
-        for (var frame = 1; !WindowShouldClose(); frame++)
+        for (var frame = 1; !_input.CloseRequested(); frame++)
         {
             // Compared rather than asked: the input's extra event polls would clear raylib's "resized" flag.
             if (GetScreenWidth() != _windowWidth || GetScreenHeight() != _windowHeight)

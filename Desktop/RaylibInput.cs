@@ -35,12 +35,20 @@ internal sealed class RaylibInput
     private bool _touching;
     private bool _swallowClick;
     private Vector2 _lastMouse = new(float.NaN);
+    private bool _closeRequested;
 
     /// <summary>F11 or Alt+Enter went down since the host last cleared this.</summary>
     public bool FullscreenAsked { get; set; }
 
     /// <summary>The mouse button now down belongs to no touch (it woke the paused game).</summary>
     public void SwallowClick() => _swallowClick = true;
+
+    /// <summary>
+    /// Whether the window was asked to close (its close button, the window manager) at any event poll so far.
+    /// Raylib keeps a request only until its next poll, and the wait between frames polls many times, so it is
+    /// kept here as soon as it shows; ask after every poll.
+    /// </summary>
+    public bool CloseRequested() => _closeRequested |= WindowShouldClose();
 
     /// <summary>Reads the state of the window's last event poll into <paramref name="input"/>.</summary>
     public void Poll(InputState input, Letterbox box)
@@ -121,7 +129,7 @@ internal sealed class RaylibInput
         {
             Poll(input, box);
         }
-        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < frameSeconds - 0.0012)
+        while (!CloseRequested() && Stopwatch.GetElapsedTime(frameStart).TotalSeconds < frameSeconds - 0.0012)
         {
             Thread.Sleep(1);
             if (!paused)

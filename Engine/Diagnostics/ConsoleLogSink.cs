@@ -3,8 +3,20 @@ namespace Korvex.Engine;
 /// <summary>Writes log lines to standard error, so standard output stays free for tools.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    private readonly LogLevel _minimum;
+
+    /// <param name="minimum">Lines below this level are left out (a player's run shows only warnings and errors).</param>
+    public ConsoleLogSink(LogLevel minimum = LogLevel.Information)
+    {
+        _minimum = minimum;
+    }
+
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < _minimum)
+        {
+            return;
+        }
         var prefix = entry.Level switch
         {
             LogLevel.Warning => "[warn] ",

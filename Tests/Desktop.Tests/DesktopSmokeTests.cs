@@ -30,6 +30,8 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
         Assert.DoesNotContain("[error]", errors);
+        // A player's run prints warnings and errors only.
+        Assert.DoesNotContain("[info]", errors);
         // Without a card: one line of ours, none of the audio libraries' own.
         Assert.Equal(silent ? 1 : 0, errors.Split('\n').Count(l => l.Contains(RaylibAudio.NoDevice, StringComparison.Ordinal)));
         Assert.DoesNotContain("ALSA lib", errors);
