@@ -26,6 +26,9 @@ public static class MenusArea
 
     private static readonly string[] StatNames = { "HEALTH", "ENERGY", "DAMAGE", "ARMOR", "RECHARGE", "SPEED" };
 
+    /// <summary>The stats card's captions: at least 12 pixels high in a 540 x 1170 window.</summary>
+    public const float CaptionFont = 40f;
+
     public static void BuildScreens(Canvas canvas, Game game)
     {
         game.menuHome = BuildHome(canvas.Transform);
@@ -133,13 +136,18 @@ public static class MenusArea
         for (var i = 0; i < UIRobotStats.STAT_COUNT; i++)
         {
             var position = new Vector2(-170f + (265f * (i % 3)), i < 3 ? 58f : -62f);
-            var cell = UiFactory.Rect(card.Transform, "Stat" + i, position, new Vector2(250f, 110f));
-            UiFactory.PassiveImage(UiFactory.Rect(cell.Transform, "Icon", new Vector2(-88f, 0f), new Vector2(70f, 70f)), Color.White).Sprite = UIRobotStats.Icons[i];
-            var value = Label(cell.Transform, "Value", "0", new Vector2(40f, 14f), new Vector2(170f, 64f), 54f, Color.White);
+            // The caption runs under the icon and the number, wide and tall enough to read in a small window.
+            var cell = UiFactory.Rect(card.Transform, "Stat" + i, position, new Vector2(255f, 120f));
+            UiFactory.PassiveImage(UiFactory.Rect(cell.Transform, "Icon", new Vector2(-100f, 20f), new Vector2(56f, 56f)), Color.White).Sprite = UIRobotStats.Icons[i];
+            var value = Label(cell.Transform, "Value", "0", new Vector2(-5f, 20f), new Vector2(120f, 64f), 54f, Color.White);
             value.Alignment = TextAlignment.MiddleLeft;
-            var name = Label(cell.Transform, "Name", StatNames[i], new Vector2(40f, -34f), new Vector2(170f, 34f), 24f, Muted);
+            var change = Label(cell.Transform, "Change", "", new Vector2(92f, 22f), new Vector2(76f, 44f), 32f, Green);
+            change.Alignment = TextAlignment.MiddleLeft;
+            change.Bold = true;
+            var name = Label(cell.Transform, "Name", StatNames[i], new Vector2(0f, -36f), new Vector2(255f, 44f), CaptionFont, Muted);
             name.Alignment = TextAlignment.MiddleLeft;
             view.valueTexts.Add(value);
+            view.changeTexts.Add(change);
         }
     }
 
@@ -340,9 +348,10 @@ public static class MenusArea
         var p = rect.Transform;
         // The band goes with the invitation it frames, so no empty band stays once the steal starts.
         var invite = UiFactory.Rect(p, "tStealYourOpponent", new Vector2(0f, 1150f), new Vector2(1200f, 260f));
-        Panel(invite.Transform, "TopBand", new Vector2(0f, 30f), new Vector2(1248f, 420f), Ink);
-        Title(invite.Transform, "STEAL A PART!", new Vector2(0f, 40f), Yellow, 110f);
-        Label(invite.Transform, "Hint", "Watch a video: the light stops on one of its parts", new Vector2(0f, -80f), new Vector2(1100f, 60f), 36f, Color.White);
+        Panel(invite.Transform, "TopBand", new Vector2(0f, -10f), new Vector2(1248f, 500f), Ink);
+        Title(invite.Transform, "STEAL A PART!", new Vector2(0f, 100f), Yellow, 100f);
+        Label(invite.Transform, "Hint", "Watch a video: the light stops on one of these parts", new Vector2(0f, 5f), new Vector2(1100f, 56f), 36f, Color.White);
+        StolenParts(invite.Transform, panel, new Vector2(0f, -135f));
         panel.tStealYourOpponent = invite.SceneObject;
 
         // The result sits under the dummy's pad, so its feet stay in view.
@@ -366,6 +375,21 @@ public static class MenusArea
         panel._bNext = Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), Locked, null, "Select");
         panel._bNext.SceneObject.AddComponent<CanvasGroup>();
         return panel;
+    }
+
+    // What the opponent wore, slot by slot, each with its tier badge: what the steal can bring.
+    private static void StolenParts(Transform parent, UIAB_Loot panel, Vector2 centre)
+    {
+        string[] names = { "HEAD", "BODY", "ARMS", "LEGS" };
+        for (var slot = 0; slot < names.Length; slot++)
+        {
+            var cell = UiFactory.Rect(parent, "Part" + names[slot], centre + new Vector2(230f * (slot - 1.5f), 0f), new Vector2(200f, 150f));
+            var icon = UiFactory.PassiveImage(UiFactory.Rect(cell.Transform, "Icon", new Vector2(0f, 22f), new Vector2(96f)), Color.White);
+            icon.PreserveAspect = true;
+            panel.partIcons.Add(icon);
+            panel.partBadges.Add(TierBadge.Make(icon.Transform, "Badge", new Vector2(40f, -36f), new Vector2(52f), 34f, TierBadge.BackColor, Color.White));
+            Label(cell.Transform, "Slot", names[slot], new Vector2(0f, -52f), new Vector2(200f, 40f), 28f, Muted).Bold = true;
+        }
     }
 
     // ---- pieces ----

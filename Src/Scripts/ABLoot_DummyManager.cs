@@ -5,8 +5,8 @@ namespace Korvex;
 /// <summary>
 /// The steal panel's dummy: a look-alike of the arena opponent, dressed with the same parts at every fight
 /// start, and a highlight that runs over its four parts on the win and loss screens. A steal makes the highlight
-/// race and then slow down until it stops on one part, which is then offered through <see cref="onConfirmSelection"/>
-/// (none when the opponent fought without that part).
+/// race and then slow down until it stops on one part, which is then offered through <see cref="onConfirmSelection"/>.
+/// The highlight runs over the parts the opponent wore only, so it never stops on a bare slot.
 /// </summary>
 public sealed class ABLoot_DummyManager : KQBehaviour
 {
@@ -32,6 +32,25 @@ public sealed class ABLoot_DummyManager : KQBehaviour
 
     private List<MeshRenderer>? _selectedRenderers;
     private List<MeshRenderer>? _faceRenderers;
+
+    /// <summary>True when the opponent wore at least one part: only then is there something to steal.</summary>
+    public bool HasPartToSteal => NextWornSlot(-1) >= 0;
+
+    /// <summary>The first slot after <paramref name="from"/>, in the highlight's order, where the dummy wears a part; -1 when it wears none.</summary>
+    public int NextWornSlot(int from)
+    {
+        var worn = _dummy.visualRobot.currentParts;
+        var n = _arrPartOrder.Length;
+        for (var k = 1; k <= n; k++)
+        {
+            var slot = (((from + k) % n) + n) % n;
+            if (slot < worn.Count && worn[slot] is not null)
+            {
+                return slot;
+            }
+        }
+        return -1;
+    }
 
     public void SelectPart(SkeletonPart skeletonPart)
     {
@@ -95,6 +114,12 @@ public sealed class ABLoot_DummyManager : KQBehaviour
     {
         canSelect = true;
         currentTimeBeforeSwitching = timeBeforeSwitching_Base;
+        // The highlight starts on a worn part, so even a steal started at once stops on one.
+        var first = NextWornSlot(_currentSelectedIndex - 1);
+        if (first >= 0)
+        {
+            SelectPart((SkeletonPart)first);
+        }
     }
 
     /// <summary>The highlight switches fast, then slows sharply until it stops after <see cref="durationStealing"/>.</summary>
@@ -136,7 +161,11 @@ public sealed class ABLoot_DummyManager : KQBehaviour
         if (canSelect && _currentTimer >= currentTimeBeforeSwitching)
         {
             _currentTimer = 0f;
-            SelectPart((SkeletonPart)((_currentSelectedIndex + 1) % _arrPartOrder.Length));
+            var next = NextWornSlot(_currentSelectedIndex);
+            if (next >= 0)
+            {
+                SelectPart((SkeletonPart)next);
+            }
         }
     }
 

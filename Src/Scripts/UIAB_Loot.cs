@@ -6,8 +6,8 @@ namespace Korvex;
 /// <summary>
 /// The steal panel after a fight: steal (a rewarded video) sets the dummy's highlight racing until it stops on a
 /// part, whose tier is kept in the save at once; collect then goes home, which puts a resource of that tier on the
-/// board. Next leaves without one.
-/// A slot the opponent left empty grants nothing, and a full board is announced before the player leaves.
+/// board. Next leaves without one. Before the video the panel shows each of the opponent's parts with its tier
+/// badge; it is offered only when the opponent wore a part, and a full board is announced before the player leaves.
 /// </summary>
 public sealed class UIAB_Loot : KQBehaviour
 {
@@ -35,12 +35,20 @@ public sealed class UIAB_Loot : KQBehaviour
     /// <summary>The warning shown when the stolen part has no free cell waiting on the board.</summary>
     public SceneObject? tBoardFull;
 
+    /// <summary>One icon per slot (head, body, arms, legs) of what the opponent wore, with its tier badge; a bare slot shows dimmed, without a badge.</summary>
+    public List<Image> partIcons = new();
+    public List<TierBadge> partBadges = new();
+    public string bareSlotSprite = "Lock";
+
     public bool _isStealing;
     public bool hasStolen;
     public int tierStolen = -1;
 
-    /// <summary>A tier as the board's badges number it, from 1.</summary>
-    public static string TierName(int tier) => "Tier " + (tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The name of a tier's look, as the board's resources wear it ("Gold"); its number is on the badge beside it.</summary>
+    public static string TierName(int tier) => ResourceLook.Of(tier).Name;
+
+    /// <summary>True when there is something to steal: the opponent wore at least one part.</summary>
+    public bool CanSteal => _dummyManager.HasPartToSteal;
 
     public void ResetLoot()
     {
@@ -98,6 +106,7 @@ public sealed class UIAB_Loot : KQBehaviour
         _bNextPretty.SceneObject.SetActive(false);
         tStealYourOpponent.SetActive(true);
         textItemSteal.SetActive(false);
+        ShowParts();
         InvokeCallback(0.5f, () =>
         {
             if (!_isStealing)
@@ -142,6 +151,26 @@ public sealed class UIAB_Loot : KQBehaviour
         tBoardFull?.SetActive(GridManagerExample.Instance?.grid.HasSpace() == false);
         _bNextPretty.SceneObject.SetActive(true);
         PopIn(_bNextPretty.Transform, 0.2f);
+    }
+
+    private void ShowParts()
+    {
+        var worn = _dummyManager._dummy.visualRobot.currentParts;
+        for (var slot = 0; slot < partIcons.Count; slot++)
+        {
+            var part = slot < worn.Count ? worn[slot] : null;
+            var icon = partIcons[slot];
+            icon.Sprite = part is null ? bareSlotSprite : LootUI.IconName(part.robotPartId.Tier);
+            icon.Color = part is null ? new Color(1f, 1f, 1f, 0.3f) : Color.White;
+            if (slot < partBadges.Count)
+            {
+                partBadges[slot].Rect.SceneObject.SetActive(part is not null);
+                if (part is not null)
+                {
+                    partBadges[slot].Show(part.robotPartId.Tier);
+                }
+            }
+        }
     }
 
     private void ShowNext()

@@ -4,7 +4,7 @@ namespace Korvex;
 
 /// <summary>
 /// The loss screen (state Lose): retry goes home (the same map waits) through an interstitial, skip revives the
-/// robot boosted for a rewarded video, and about half of the losses offer the steal panel.
+/// robot boosted for a rewarded video, and about half of the losses offer the steal panel (when the opponent wore a part).
 /// </summary>
 public sealed class MenuLose : AMenu
 {
@@ -55,6 +55,8 @@ public sealed class MenuLose : AMenu
     {
         baseUI.SetActive(true);
         abLoot.SceneObject.SetActive(false);
-        bNext.SceneObject.SetActive(Scene.Random.Value > 0.5f);
+        // Drawn every time, so the odds do not hang on the opponent's parts.
+        var lucky = Scene.Random.Value > 0.5f;
+        bNext.SceneObject.SetActive(lucky && abLoot.CanSteal);
     }
 }

@@ -2,7 +2,7 @@ using Korvex.Engine;
 
 namespace Korvex;
 
-/// <summary>The win screen (state Win): next goes home through an interstitial; every third level it also offers the steal panel.</summary>
+/// <summary>The win screen (state Win): next goes home through an interstitial; every third level it also offers the steal panel, when the opponent wore a part to steal.</summary>
 public sealed class MenuWin : AMenu
 {
     public Button bNext = null!;
@@ -36,6 +36,6 @@ public sealed class MenuWin : AMenu
     {
         baseUI.SetActive(true);
         abLoot.SetActive(false);
-        bNext_ToLoot.SceneObject.SetActive(OffersSteal(dataManager.GetLevel()));
+        bNext_ToLoot.SceneObject.SetActive(OffersSteal(dataManager.GetLevel()) && abLoot.GetComponent<UIAB_Loot>()?.CanSteal == true);
     }
 }

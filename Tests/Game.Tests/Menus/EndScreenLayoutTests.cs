@@ -38,6 +38,7 @@ public class EndScreenLayoutTests
     {
         var f = MenusFixture.Start();
         f.Fight();
+        f.DressEnemy();
         f.Scene.Random.Reseed(Enumerable.Range(0, 50).First(s => new SeededRandom(s).Value > 0.5f == offered));
         f.Game.Lose();
         f.Host.Step();

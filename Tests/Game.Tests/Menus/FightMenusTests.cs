@@ -154,6 +154,7 @@ public class FightMenusTests
     {
         var f = MenusFixture.Start();
         f.Fight();
+        f.DressEnemy();
         var expected = new SeededRandom(seed).Value > 0.5f;
         f.Scene.Random.Reseed(seed);
 

@@ -36,8 +36,8 @@ public class KeyFocusTests
                 f.Tap(steal._bSteal);
                 f.WatchRewarded();
                 f.Host.StepSeconds(2f);
-                // The opponent wore nothing to steal: NO THANKS is the only button left, so it is the main one.
-                return (f, steal._bNext);
+                // The steal landed on one of the opponent's parts: COLLECT is the only button left, so it is the main one.
+                return (f, steal._bNextPretty);
             case Screen.Settings:
                 f.Tap(game.menuHome.bSetting);
                 f.Host.StepSeconds(0.5f);

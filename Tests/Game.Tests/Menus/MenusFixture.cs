@@ -53,13 +53,26 @@ public sealed class MenusFixture : ShippedGame
         Host.Step();
     }
 
-    /// <summary>Wins the fight on <paramref name="level"/>: the win screen then shows the next level.</summary>
+    /// <summary>Wins the fight on <paramref name="level"/> against that level's opponent: the win screen then shows the next level.</summary>
     public void WinLevel(int level)
     {
         ADataManager.SetInt(DataManager.LEVEL, level);
+        KQBehaviour.resourcesManager.mapLast = null;
+        Game.Reset();
         Fight();
         Game.Win();
         Host.Step();
+    }
+
+    /// <summary>Dresses the opponent of the fight under way in parts of <paramref name="tier"/>, so it has something to steal.</summary>
+    public void DressEnemy(int tier = 0)
+    {
+        var parts = new List<SO_RobotPart?>();
+        for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
+        {
+            parts.Add(KQBehaviour.resourcesManager.GetRobotPart(tier, p));
+        }
+        Enemy.Set(parts);
     }
 
     public void LoseFight()

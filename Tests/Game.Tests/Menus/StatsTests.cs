@@ -82,4 +82,44 @@ public class StatsTests
         Assert.Equal(MenusArea.Red, view.valueTexts[0].Color);
         Assert.Equal(Color.White, view.valueTexts[5].Color);
     }
+
+    [Theory]
+    [InlineData(0.4f, "+0.4")]
+    [InlineData(-1.5f, "-1.5")]
+    [InlineData(2f, "+2")]
+    [InlineData(12.3f, "+12")]
+    [InlineData(-0.96f, "-1")]
+    public void A_change_reads_signed_with_a_tenth_under_ten(float change, string text) =>
+        Assert.Equal(text, UIRobotStats.FormatChange(change));
+
+    [Fact]
+    public void Legs_that_add_less_than_one_speed_show_the_tenths_and_the_change_beside_them()
+    {
+        var f = MenusFixture.Start();
+        var view = f.Scene.FindObjectOfType<UIRobotStats>()!;
+        var speed = view.valueTexts[UIRobotStats.SPEED];
+        var before = f.Own._robotStats.movementSpeed;
+        Assert.Equal(UIRobotStats.Format(UIRobotStats.SPEED, before), speed.Value);
+
+        ForgeManager.Instance!.SetMaterial(SkeletonPart.Legs, 4);
+
+        var gain = KQBehaviour.resourcesManager.GetRobotPart(4, SkeletonPart.Legs)!.movementSpeed;
+        Assert.InRange(gain, 0.05f, 0.99f);
+        Assert.Equal((before + gain).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), speed.Value);
+        Assert.Equal(UIRobotStats.FormatChange(gain), view.changeTexts[UIRobotStats.SPEED].Value);
+        Assert.Equal(MenusArea.Green, view.changeTexts[UIRobotStats.SPEED].Color);
+    }
+
+    [Fact]
+    public void The_stat_captions_stand_at_least_twelve_pixels_high_in_a_540_by_1170_window()
+    {
+        // The game's rectangle in that window; capitals of the interface font stand 0.73 of its size.
+        var f = MenusFixture.Start(new GameHostOptions { ScreenWidth = 540, ScreenHeight = 1163 });
+        var card = f.Scene.FindObjectOfType<UIRobotStats>()!;
+        var captions = card.GetComponentsInChildren<Text>().Where(t => t.Name == "Name").ToList();
+
+        Assert.Equal(UIRobotStats.STAT_COUNT, captions.Count);
+        var scale = card.GetComponentInParent<Canvas>()!.ScaleFactor;
+        Assert.All(captions, c => Assert.True(c.FontSize * scale * 0.73f >= 12f, c.Value + " stands " + (c.FontSize * scale * 0.73f) + " px"));
+    }
 }

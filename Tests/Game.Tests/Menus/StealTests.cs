@@ -108,27 +108,83 @@ public class StealTests
         Assert.Equal(before, f.BoardCount());
     }
 
-    [Fact]
-    public void A_steal_that_stops_on_an_empty_opponent_slot_says_so_and_leaves_with_next()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_opponent_that_wore_nothing_is_never_offered_for_stealing(bool won)
+    {
+        var f = MenusFixture.Start();
+        if (won)
+        {
+            // Winning level 5 offers the steal, if the opponent wore anything.
+            ADataManager.SetInt(DataManager.LEVEL, 5);
+        }
+        f.Fight();
+        f.Enemy.Set(new List<SO_RobotPart?> { null, null, null, null });
+        // A loss whose draw would offer the steal.
+        f.Scene.Random.Reseed(Enumerable.Range(0, 50).First(s => new SeededRandom(s).Value > 0.5f));
+        if (won)
+        {
+            f.Game.Win();
+        }
+        else
+        {
+            f.Game.Lose();
+        }
+        f.Host.Step();
+
+        Assert.False(won ? f.Game.menuWin.bNext_ToLoot.SceneObject.ActiveSelf : f.Game.menuLose.bNext.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<int?[]> WornSets => new()
+    {
+        new int?[] { null, 2, null, null },
+        new int?[] { 1, null, null, 4 },
+        new int?[] { null, null, 3, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WornSets))]
+    public void The_highlight_runs_over_the_worn_parts_only_and_the_steal_lands_on_one(int?[] tiers)
     {
         var f = MenusFixture.Start().WithAds();
         var (panel, dummy) = Open(f);
-        f.Enemy.Set(new List<SO_RobotPart?> { null, null, null, null });
-        var before = f.BoardCount();
+        var parts = new List<SO_RobotPart?>();
+        for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
+        {
+            parts.Add(tiers[(int)p] is { } tier ? KQBehaviour.resourcesManager.GetRobotPart(tier, p) : null);
+        }
+        f.Enemy.Set(parts);
+        // Opened again with these parts: the panel shows each slot, badged where a part is worn.
+        panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(true);
+        for (var slot = 0; slot < 4; slot++)
+        {
+            Assert.Equal(tiers[slot] is not null, panel.partBadges[slot].Rect.SceneObject.ActiveSelf);
+            if (tiers[slot] is { } tier)
+            {
+                Assert.Equal(TierBadges.LabelOf(tier), panel.partBadges[slot].Label.Value);
+            }
+        }
 
+        var seen = new HashSet<int>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            f.Host.Step();
+            seen.Add(dummy._currentSelectedIndex);
+        }
         f.Tap(panel._bSteal);
         f.WatchRewarded();
-        f.Host.StepSeconds(1.6f);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            f.Host.Step();
+            seen.Add(dummy._currentSelectedIndex);
+        }
 
-        Assert.False(panel.hasStolen);
-        Assert.Equal(UIAB_Loot.NOTHING_TO_STEAL, panel.stolenItemName.Value);
-        Assert.True(panel.textItemSteal.ActiveSelf);
-        Assert.False(panel._bNextPretty.SceneObject.ActiveSelf);
-        Assert.True(panel._bNext.SceneObject.ActiveSelf);
-        f.Tap(panel._bNext);
-        f.CloseInterstitial();
-        Assert.Equal(Game.States.Home, f.Game.state);
-        Assert.Equal(before, f.BoardCount());
+        Assert.All(seen, slot => Assert.NotNull(tiers[slot]));
+        Assert.True(panel.hasStolen);
+        Assert.Equal(tiers[dummy._currentSelectedIndex], panel.tierStolen);
+        Assert.Equal(ResourceLook.Of(panel.tierStolen).Name, panel.stolenItemName.Value);
     }
 
     [Fact]
@@ -156,6 +212,7 @@ public class StealTests
     {
         var f = MenusFixture.Start();
         f.Fight();
+        f.DressEnemy();
         f.Scene.Random.Reseed(Enumerable.Range(0, 50).First(s => new SeededRandom(s).Value > 0.5f));
         f.Game.Lose();
         f.Host.Step();
