@@ -7,8 +7,11 @@ namespace Korvex;
 /// <summary>
 /// A small round badge with the tier number over every object on a board and every part on the forge, so a
 /// tier reads at a glance whatever its look. Tiers count from 1 for the player (tier 0 shows "1"). The badges are
-/// made once and reused; they show only while their screen does.
+/// made once and reused; they show only while their screen does and the camera rests: during a flight between
+/// home and the arena they would float in the sky.
 /// </summary>
+// After the camera brain: the badges follow the camera's placement of this frame and know whether it flies.
+[ExecutionOrder(CameraBrain.UpdateOrder + 1)]
 public sealed class TierBadges : KQBehaviour
 {
     public MergeGrid? grid;
@@ -59,7 +62,8 @@ public sealed class TierBadges : KQBehaviour
     {
         var camera = Scene.Cameras.Main;
         var next = 0;
-        if (camera is not null && grid?.list2DSlots is { } rows && (screen is null || screen.SceneObject.ActiveInHierarchy))
+        var flying = cam?._brain?.IsBlending == true;
+        if (camera is not null && !flying && grid?.list2DSlots is { } rows && (screen is null || screen.SceneObject.ActiveInHierarchy))
         {
             foreach (var row in rows.listArrays)
             {

@@ -33,6 +33,29 @@ public class CameraFlightHudTests
     }
 
     [Fact]
+    public void The_tier_badges_stay_hidden_while_the_camera_flies_home_and_come_back_when_it_lands()
+    {
+        var f = MenusFixture.Start();
+        f.Board.Add(MergeFamily.Resource, 3);
+        f.Fight();
+        var badges = f.Scene.FindObjectOfType<TierBadges>()!;
+        var brain = KQBehaviour.cam._brain!;
+
+        f.Game.state = Game.States.Home;
+        f.Host.Step();
+        var frames = 0;
+        for (; brain.IsBlending && frames < 120; frames++)
+        {
+            Assert.Equal(0, badges.shownCount);
+            f.Host.Step();
+        }
+        f.Host.Step();
+
+        Assert.InRange(frames, 2, 119);
+        Assert.True(badges.shownCount > 0);
+    }
+
+    [Fact]
     public void The_fight_deck_under_the_fight_camera_shows_only_once_the_camera_has_landed_in_the_arena()
     {
         var f = MenusFixture.Start();
