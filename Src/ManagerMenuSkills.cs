@@ -27,6 +27,17 @@ public sealed class ManagerMenuSkills : KQBehaviour
         [30] = RobotAbility.Hadoken,
     };
 
+    /// <summary>
+    /// The abilities of the chip grid, cell by cell in scan order: the two that are never won, then the rest in
+    /// the order the wins bring them, so the locked chips count up 15, 20, 25, 30. Cells past the list stand for
+    /// the ability of their number.
+    /// </summary>
+    public static readonly RobotAbility[] ChipOrder =
+    {
+        RobotAbility.Default, RobotAbility.Punch, RobotAbility.Guard, RobotAbility.Kick,
+        RobotAbility.Heal, RobotAbility.GunShot, RobotAbility.Charge, RobotAbility.Hadoken,
+    };
+
     public int layerMask;
     public JoystickButton_MenuSkills?[] _arrButtons = new JoystickButton_MenuSkills?[2];
     public MergeGrid? gridAbility;
@@ -173,7 +184,7 @@ public sealed class ManagerMenuSkills : KQBehaviour
         }
     }
 
-    // One chip per ability number: the chip in cell (x, y) stands for y × (cells in row y) + x.
+    // One chip per ability, in the order of ChipOrder along the rows.
     private static void FillGrid(MergeGrid grid)
     {
         var slots = grid.list2DSlots;
@@ -196,7 +207,8 @@ public sealed class ManagerMenuSkills : KQBehaviour
             {
                 if (ChipOf(row[x]?.gridObject) is { } chip)
                 {
-                    chip.storedAbility = (RobotAbility)((y * row.Count) + x);
+                    var index = (y * row.Count) + x;
+                    chip.storedAbility = index < ChipOrder.Length ? ChipOrder[index] : (RobotAbility)index;
                 }
             }
         }

@@ -248,17 +248,22 @@ public class SkillGridTests
     }
 
     [Fact]
-    public void Every_ability_number_has_its_chip_two_rows_of_four()
+    public void Every_ability_has_its_chip_two_rows_of_four_the_won_ones_in_the_order_they_are_won()
     {
         var f = SkillsFixture.Start();
         var grid = f.Skills.gridAbility!;
+        var shown = new List<RobotAbility>();
         for (var y = 0; y < 2; y++)
         {
             for (var x = 0; x < 4; x++)
             {
-                Assert.Equal((RobotAbility)((y * 4) + x), ManagerMenuSkills.ChipOf(grid.GetSlot(x, y)!.gridObject)!.storedAbility);
+                shown.Add(ManagerMenuSkills.ChipOf(grid.GetSlot(x, y)!.gridObject)!.storedAbility);
             }
         }
+        Assert.Equal(new[] { RobotAbility.Default, RobotAbility.Punch }, shown.Take(2));
+        var won = ManagerMenuSkills.UnlockSchedule.OrderBy(e => e.Key).Select(e => e.Value);
+        // The kick is owned from the start but keeps its place in the schedule.
+        Assert.Equal(won, shown.Skip(2));
         Assert.Equal(ManagerMenuSkills.CHIP_SCALE, grid.GetSlot(0, 0)!.gridObject!.visualObject!.Transform.LocalScale.X, 4);
     }
 
