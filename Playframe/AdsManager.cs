@@ -4,7 +4,9 @@ namespace Korvex.Playframe;
 
 /// <summary>
 /// Simulated advertising. An interstitial is a full-screen panel whose close button appears after a short
-/// countdown; at most one shows per <see cref="KqConfig.InterstitialInterval"/>, other requests are skipped. A rewarded
+/// countdown; at most one shows per <see cref="KqConfig.InterstitialInterval"/>, none before a fight of
+/// <see cref="KqConfig.InterstitialFirstLevel"/> was reported started and none in the first
+/// <see cref="KqConfig.FirstLaunchGrace"/> seconds of the first run; other requests are skipped. A rewarded
 /// video runs for <see cref="KqConfig.RewardedDuration"/> and counts as watched only if it is not closed before the end;
 /// one watched to the end starts the interval again, so a player who has just sat through it gets no forced one on top.
 /// While an advert is open game time stands still (time scale 0); the scale is restored before the callback,
@@ -24,11 +26,15 @@ public sealed class AdsManager
     private Action? _pendingInterstitial;
     private Action? _interstitialDone;
     private Action<bool>? _rewardedDone;
+    private readonly bool _firstRun;
+    private float _sinceStart;
+    private int _levelReached;
 
-    internal AdsManager(GameTime time, KqConfig config)
+    internal AdsManager(GameTime time, KqConfig config, bool firstRun = false)
     {
         _time = time;
         _config = config;
+        _firstRun = firstRun;
     }
 
     /// <summary>Raised when an interstitial opens.</summary>
@@ -52,18 +58,25 @@ public sealed class AdsManager
 
     private bool Busy => Showing != AdKind.None || _pendingInterstitial is not null;
 
+    /// <summary>The player is still a beginner: too low a level, or the first minutes of the first run.</summary>
+    public bool InBeginnerGrace =>
+        _levelReached < _config.InterstitialFirstLevel || (_firstRun && _sinceStart < _config.FirstLaunchGrace - TOLERANCE);
+
+    /// <summary>A fight of <paramref name="level"/> began (the service root's progress report).</summary>
+    public void ReportLevel(int level) => _levelReached = Math.Max(_levelReached, level);
+
     /// <summary>A rewarded video has finished loading and none is on screen.</summary>
     public bool IsRewardBasedVideo() => Showing != AdKind.Rewarded && _rewardedLoading >= _config.RewardedLoadTime - TOLERANCE;
 
     /// <summary>
     /// Shows an interstitial when one may be shown (after <paramref name="delay"/> real seconds when it is positive)
     /// and runs <paramref name="action"/> when it closes; otherwise runs <paramref name="action"/> at once.
-    /// <paramref name="force"/> ignores the interval.
+    /// <paramref name="force"/> ignores the interval, not the beginner's grace.
     /// </summary>
     public void ShowInterstitial(Action action, float delay = -1f, bool force = false)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (Busy || (!force && _sinceInterstitial < _config.InterstitialInterval - TOLERANCE))
+        if (Busy || InBeginnerGrace || (!force && _sinceInterstitial < _config.InterstitialInterval - TOLERANCE))
         {
             action();
             return;
@@ -102,6 +115,7 @@ public sealed class AdsManager
 
     internal void Tick(float unscaledDelta)
     {
+        _sinceStart += unscaledDelta;
         switch (Showing)
         {
             case AdKind.None:

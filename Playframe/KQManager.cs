@@ -44,6 +44,7 @@ public sealed class KQManager : Component
             return;
         }
         IsGameRunning = true;
+        adsManager.ReportLevel(level);
         Scene.Log.Info("[KQMANAGER] GAME STARTED LEVEL " + level);
     }
 
@@ -65,7 +66,7 @@ public sealed class KQManager : Component
         ADataManager.Bind(Scene.Preferences);
         ADataManager.SetInt(LAUNCH_COUNT_KEY, ADataManager.GetInt(LAUNCH_COUNT_KEY) + 1);
         settingManager = new SettingManager();
-        adsManager = new AdsManager(Time, kqConfig);
+        adsManager = new AdsManager(Time, kqConfig, IsFirstTimeAppLaunched());
         musicManager = new MusicManager(Scene.Music, kqConfig, settingManager, adsManager);
         soundManager = new SoundManager(Scene, kqConfig, settingManager);
         vibrationManager = new VibrationManager(Scene, kqConfig, settingManager);

@@ -8,7 +8,13 @@ public sealed class KqConfig
     public bool Vibration = true;
 
     /// <summary>Real seconds that must pass after start-up or after the last interstitial before another one shows.</summary>
-    public float InterstitialInterval = 30f;
+    public float InterstitialInterval = 90f;
+
+    /// <summary>The first level whose fight, once reported started, lets interstitials show: none for a beginner.</summary>
+    public int InterstitialFirstLevel = 4;
+
+    /// <summary>Real seconds of the very first run during which no interstitial shows, whatever the level.</summary>
+    public float FirstLaunchGrace = 300f;
 
     /// <summary>Real seconds before the interstitial's close button appears.</summary>
     public float InterstitialCountdown = 3f;
@@ -22,6 +28,7 @@ public sealed class KqConfig
     internal void Validate()
     {
         Check(InterstitialInterval, nameof(InterstitialInterval));
+        Check(FirstLaunchGrace, nameof(FirstLaunchGrace));
         Check(InterstitialCountdown, nameof(InterstitialCountdown));
         Check(RewardedDuration, nameof(RewardedDuration));
         Check(RewardedLoadTime, nameof(RewardedLoadTime));

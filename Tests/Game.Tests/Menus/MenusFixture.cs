@@ -22,10 +22,12 @@ public sealed class MenusFixture : ShippedGame
 
     public static MenusFixture Start(GameHostOptions? options = null) => new(options);
 
-    /// <summary>Adverts can show at once: no interval between interstitials and a rewarded video loaded.</summary>
+    /// <summary>Adverts can show at once: no interval between interstitials, no beginner's grace and a rewarded video loaded.</summary>
     public MenusFixture WithAds()
     {
         Config.InterstitialInterval = 0f;
+        Config.InterstitialFirstLevel = 0;
+        Config.FirstLaunchGrace = 0f;
         Host.StepSeconds(Config.RewardedLoadTime);
         return this;
     }

@@ -9,6 +9,8 @@ public class AdOverlayTests
     {
         var t = TestGame.Start();
         t.Services.kqConfig.InterstitialInterval = 0f;
+        t.Services.kqConfig.InterstitialFirstLevel = 0;
+        t.Services.kqConfig.FirstLaunchGrace = 0f;
         t.Host.StepSeconds(t.Services.kqConfig.RewardedLoadTime);
         return (t, t.Scene.FindObjectOfType<AdOverlay>()!);
     }

@@ -1,13 +1,17 @@
+using Korvex.Engine;
 using Korvex.Playframe;
 
 namespace Korvex.Tests.Playframe;
 
 public class AdsManagerTests
 {
+    /// <summary>Past the beginner's grace (no first level, no first-run minutes) unless the test sets its own.</summary>
     private static (TestGame T, AdsManager Ads) Ready(float interval = 0f)
     {
         var t = TestGame.Start();
         t.Services.kqConfig.InterstitialInterval = interval;
+        t.Services.kqConfig.InterstitialFirstLevel = 0;
+        t.Services.kqConfig.FirstLaunchGrace = 0f;
         var ads = t.Services.adsManager;
         t.Host.StepSeconds(t.Services.kqConfig.RewardedLoadTime);
         return (t, ads);
@@ -76,6 +80,38 @@ public class AdsManagerTests
         ads.Close();
 
         Assert.Equal(1, done);
+    }
+
+    [Theory]
+    // first run of the install, level of the fight last reported started (0: none yet), real seconds since
+    // start-up, whether an interstitial shows; the authored pacing throughout
+    [InlineData(true, 4, 299f, false)]
+    [InlineData(true, 4, 301f, true)]
+    [InlineData(true, 3, 400f, false)]
+    [InlineData(false, 3, 100f, false)]
+    [InlineData(false, 4, 100f, true)]
+    [InlineData(false, 0, 100f, false)]
+    [InlineData(false, 9, 80f, false)]
+    public void The_first_interstitial_waits_for_the_first_level_and_the_first_runs_grace(bool firstRun, int level, float seconds, bool shows)
+    {
+        var prefs = new MemoryPreferences();
+        if (!firstRun)
+        {
+            prefs.SetInt(ADataManager.StoredKey(KQManager.LAUNCH_COUNT_KEY), 3);
+        }
+        var t = TestGame.Start(new GameHostOptions { Preferences = prefs });
+        var ads = t.Services.adsManager;
+        if (level > 0)
+        {
+            t.Services.OnGameStarted(level);
+        }
+        t.Host.StepSeconds(seconds);
+        var done = 0;
+
+        ads.ShowInterstitial(() => done++);
+
+        Assert.Equal(shows ? AdKind.Interstitial : AdKind.None, ads.Showing);
+        Assert.Equal(shows ? 0 : 1, done);
     }
 
     [Theory]

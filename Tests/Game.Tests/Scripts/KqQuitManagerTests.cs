@@ -73,6 +73,8 @@ public class KqQuitManagerTests
     {
         var t = TestGame.Start();
         t.Services.kqConfig.InterstitialInterval = 0f;
+        t.Services.kqConfig.InterstitialFirstLevel = 0;
+        t.Services.kqConfig.FirstLaunchGrace = 0f;
         t.Game.state = state;
         t.Host.StepSeconds(t.Services.kqConfig.RewardedLoadTime);
 

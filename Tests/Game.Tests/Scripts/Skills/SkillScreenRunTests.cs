@@ -34,6 +34,8 @@ public class SkillScreenRunTests
         f.Tap(f.Game.menuHome.bSkills_BackToMerge);
         f.Host.StepSeconds(1f);
         config.InterstitialInterval = 0f;
+        config.InterstitialFirstLevel = 0;
+        config.FirstLaunchGrace = 0f;
         f.Scene.FindObjectOfType<RobotIA>()!.BLOCK_TEST = true;
         f.Tap(f.Game.menuHome.bPlay);
         if (f.Ads.Showing == AdKind.Interstitial)
