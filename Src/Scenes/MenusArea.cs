@@ -96,7 +96,7 @@ public static class MenusArea
         Title(skills.Transform, "SKILLS", new Vector2(0f, 1180f), Color.White);
         var v2 = skillsV2.Transform;
         Title(v2, "SKILLS", new Vector2(0f, 1180f), Color.White);
-        Label(v2, "Hint", "Win levels to unlock new abilities", new Vector2(0f, 1060f), new Vector2(1100f, 70f), 40f, Muted);
+        Label(v2, "Hint", "", new Vector2(0f, 1060f), new Vector2(1160f, 70f), 38f, Muted);
         menu.bSkills_BackToMerge = Button(v2, "bSkills_BackToMerge", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), Ink, "ArrowBack", null);
         return menu;
     }
@@ -171,7 +171,8 @@ public static class MenusArea
         menu.UIContainer = UiFactory.Fill(rect.Transform, "UIContainer").SceneObject;
         rect.SceneObject.AddComponent<MatchUI>();
         menu.bBack = IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, null);
-        menu.bSkip = Button(rect.Transform, "bSkip", "SKIP", new Vector2(455f, 1245f), new Vector2(280f, 130f), Yellow, "Video", null, labelColor: Dark);
+        menu.bSkip = Button(rect.Transform, "bSkip", "BOOST", new Vector2(455f, 1245f), new Vector2(280f, 130f), Yellow, "Video", null, labelColor: Dark);
+
         LeavePanel(rect.Transform, menu);
         return menu;
     }
@@ -239,6 +240,7 @@ public static class MenusArea
         // The choices sit low and close together, just above the fight's control panel, so the winner framed
         // under the loot card shows down to its feet.
         menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -585f), new Vector2(600f, 150f), Yellow, "Video", null, labelColor: Dark);
+        Explain(menu.bSkip, "Video: fight on, boosted");
         var row = Row(b, "Choices", new Vector2(0f, -755f));
         menu.bRetry = Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 140f), Blue, null, null);
         menu.bRetry.Primary = true;
@@ -260,6 +262,7 @@ public static class MenusArea
     {
         var button = Button(row, name, "STEAL A PART", Vector2.Zero, size, Purple, "Star", "Select");
         button.GetComponentInChildren<Text>()!.FontSize = MathF.Min(size.Y * 0.36f, 56f);
+        Explain(button, "Video: take one of its parts");
         return button;
     }
 
@@ -425,6 +428,20 @@ public static class MenusArea
         }
         AddFeedback(button, sound);
         return button;
+    }
+
+    /// <summary>A second, smaller line in a button saying what it offers; the label moves up to make room.</summary>
+    internal static Text Explain(Button button, string offer)
+    {
+        var label = button.GetComponentInChildren<Text>()!;
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        var rect = label.RectTransform!;
+        label.FontSize = MathF.Min(label.FontSize, size.Y * 0.34f);
+        rect.AnchoredPosition += new Vector2(0f, size.Y * 0.13f);
+        var line = UiFactory.Label(button.Transform, "Offer", offer, size.Y * 0.19f, new Vector2(rect.AnchoredPosition.X, -size.Y * 0.25f),
+            new Vector2(size.X - size.Y, size.Y * 0.3f), label.Color.WithAlpha(0.85f));
+        line.Bold = true;
+        return line;
     }
 
     /// <summary>Hover and press feedback, and the click sound when one is given, on a button built elsewhere.</summary>

@@ -68,6 +68,10 @@ public static class SkillsArea
 
         var manager = BuildBoard(scene);
         manager.dummyRobot = dummy;
+        // The line over the chips says what a pressed chip does.
+        var chipInfo = panel.SceneObject.AddComponent<UISkillChipInfo>();
+        chipInfo.skills = manager;
+        chipInfo.line = screen.Find("Hint")?.SceneObject.GetComponent<Text>();
         manager.layerMask = 1 << MenuSkillButtonLayer;
         BuildButtons(scene, lab, screen, manager);
         var hints = iconLayer.SceneObject.AddComponent<UISkillChipHints>();
@@ -146,8 +150,10 @@ public static class SkillsArea
         layout.columns = 5;
         layout.cellSize = new Vector2(184f, 184f);
         layout.spacing = new Vector2(26f, 26f);
-        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -290f), 40f, MenusArea.Muted);
-        selected.RectTransform!.SizeDelta = new Vector2(1000f, 70f);
+        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -262f), 40f, MenusArea.Muted);
+        selected.RectTransform!.SizeDelta = new Vector2(1000f, 56f);
+        var info = Label(l, "SelectedInfo", "", new Vector2(0f, -315f), 34f, Color.White);
+        info.RectTransform!.SizeDelta = new Vector2(1100f, 46f);
 
         var browser = list.SceneObject.AddComponent<UIBrowser_Abilities>();
         browser._slotTemplate = scene.Content.Template(SlotTemplatePath);
@@ -159,6 +165,7 @@ public static class SkillsArea
         view.browser = browser;
         view.skills = manager;
         view.selectedName = selected;
+        view.selectedInfo = info;
         open.OnClick.AddListener(() => list.SceneObject.SetActive(!list.SceneObject.ActiveSelf));
         list.SceneObject.SetActive(false);
     }
@@ -205,9 +212,12 @@ public static class SkillsArea
         halo.Sprite = "Ring";
         notif.iconSkill = UiFactory.PassiveImage(UiFactory.Rect(c, "Icon", new Vector2(0f, 110f), new Vector2(330f)), Color.White);
         notif.iconSkill.PreserveAspect = true;
-        notif.tSkillName = Label(c, "tSkillName", "", new Vector2(0f, -170f), 104f, Color.White);
+        notif.tSkillName = Label(c, "tSkillName", "", new Vector2(0f, -140f), 96f, Color.White);
         notif.tSkillName.Bold = true;
-        Label(c, "Hint", "Equip it on a button in SKILLS", new Vector2(0f, -270f), 40f, MenusArea.Muted);
+        notif.tSkillInfo = Label(c, "tSkillInfo", "", new Vector2(0f, -228f), 38f, Color.White);
+        notif.tSkillInfo.RectTransform!.SizeDelta = new Vector2(880f, 50f);
+        var hint = Label(c, "Hint", "Equip it in SKILLS. " + AbilityInfo.Gauge(), new Vector2(0f, -285f), 30f, MenusArea.Muted);
+        hint.RectTransform!.SizeDelta = new Vector2(880f, 44f);
         notif.bQuit = MenusArea.Button(c, "bQuit", "GOT IT", new Vector2(0f, -410f), new Vector2(520f, 170f), MenusArea.Green, "Check", "Select");
         notif.bQuit.Primary = true;
         notif.bQuit.OnClick.AddListener(() => notif._Show(false));

@@ -7,6 +7,9 @@ public sealed class UINotifSkillUnlocked : KQBehaviour
 {
     public Image? iconSkill;
     public Text? tSkillName;
+
+    /// <summary>Optional: what the ability does, in one line with its numbers.</summary>
+    public Text? tSkillInfo;
     public Button? bQuit;
 
     private CanvasGroup? _canvasGroup;
@@ -32,6 +35,10 @@ public sealed class UINotifSkillUnlocked : KQBehaviour
         if (tSkillName is not null)
         {
             tSkillName.Value = ability.ToString();
+        }
+        if (tSkillInfo is not null)
+        {
+            tSkillInfo.Value = AbilityInfo.Describe(ability, player?._characterPlayer);
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class UIAbilitiesList : KQBehaviour
     /// <summary>Names the ability of the slot last clicked.</summary>
     public Text? selectedName;
 
+    /// <summary>Optional: what the ability of the slot last clicked does.</summary>
+    public Text? selectedInfo;
+
     public static Rarity RarityOf(RobotAbility ability) => Rarities.TryGetValue(ability, out var rarity) ? rarity : Rarity.None;
 
     protected override void Start()
@@ -59,6 +62,10 @@ public sealed class UIAbilitiesList : KQBehaviour
         if (selectedName is not null)
         {
             selectedName.Value = ability + " · " + RarityOf(ability);
+        }
+        if (selectedInfo is not null)
+        {
+            selectedInfo.Value = AbilityInfo.Describe(ability, player?._characterPlayer);
         }
     }
 

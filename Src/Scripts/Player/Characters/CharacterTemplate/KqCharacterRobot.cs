@@ -21,6 +21,9 @@ public class KqCharacterRobot : KqCharacter2D
     public const float SHOT_SPEED = 10f;
     public const float SHOT_LIFETIME = 10f;
 
+    /// <summary>Share of maximum health the Heal ability repairs each second.</summary>
+    public const float HEAL_RATE = 0.2f;
+
     public const float GUNSHOT_BONUS = 1.15f;
     public const float HADOKEN_BONUS = 1.25f;
 
@@ -499,7 +502,7 @@ public class KqCharacterRobot : KqCharacter2D
         }
         if (_isHealing)
         {
-            Heal(_currentHitPointsMax / 5f * dt);
+            Heal(_currentHitPointsMax * HEAL_RATE * dt);
         }
     }
 

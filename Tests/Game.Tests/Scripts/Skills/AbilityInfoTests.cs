@@ -1,0 +1,37 @@
+using Korvex.Engine;
+
+namespace Korvex.Tests.Scripts.Skills;
+
+public class AbilityInfoTests
+{
+    [Theory]
+    [InlineData(RobotAbility.GunShot, "A shot for 23 damage · from 50% energy")]
+    [InlineData(RobotAbility.Hadoken, "An energy blast for 25 damage · from 50% energy")]
+    [InlineData(RobotAbility.Guard, "Blocks every blow for 1.2 s · from 50% energy")]
+    [InlineData(RobotAbility.Heal, "Repairs 20% health a second · from 50% energy")]
+    public void An_ability_reads_in_one_line_with_the_numbers_of_the_robot_that_fires_it(RobotAbility ability, string line)
+    {
+        var f = SkillsFixture.Start();
+        Fight.FightFixture.Stats(f.Player.CharacterPlayer, damage: 20f, guardingDuration: 1.2f);
+
+        Assert.Equal(line, AbilityInfo.Describe(ability, f.Player.CharacterPlayer));
+    }
+
+    [Fact]
+    public void The_new_ability_card_the_abilities_list_and_a_pressed_chip_say_what_the_ability_does()
+    {
+        var f = SkillsFixture.Start((DataManager.NB_LEVEL_WIN, 4));
+        f.WinFight();
+        var described = AbilityInfo.Describe(RobotAbility.Guard, f.Player.CharacterPlayer);
+        Assert.Equal(described, f.Notif.tSkillInfo!.Value);
+        f.Tap(f.Notif.bQuit!);
+
+        f.OpenSkills();
+        var info = f.Scene.FindObjectOfType<UISkillChipInfo>()!;
+        Assert.Equal(UISkillChipInfo.PROMPT, info.line!.Value);
+        f.Host.Tap(f.ScreenOf(f.ChipObject(RobotAbility.Guard).Transform));
+        f.Host.Step();
+
+        Assert.Equal("Guard: " + described, info.line.Value);
+    }
+}
