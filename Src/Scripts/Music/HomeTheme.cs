@@ -34,8 +34,8 @@ internal static class HomeTheme
             new(Bell, PartWriter.Figure(Chords, "R:2 5:2 8:2 10:2 5:2 8:2 10:2 8:2", Pitch("F4"), 0.8f)),
             new(Flute, Line(Melody, velocity: 0.9f)),
             new(Kick, PartWriter.Repeat("x.........x.....", bars, KickPitch, 0.7f)),
-            new(Hat, PartWriter.Repeat("o.x.o.x.o.x.o.xo", bars, HatPitch, 0.6f)),
-            new(Snare, PartWriter.Repeat("....o.......o...", half.Length, SnarePitch, 0.45f, bars / 2)),
+            new(Hat, PartWriter.Repeat("o.x.o.x.o.x.o.xo", bars, HatPitch, 0.9f)),
+            new(Snare, PartWriter.Repeat("....o.......o...", half.Length, SnarePitch, 0.9f, bars / 2)),
         };
         return new MusicTrack(GameMusic.Home, 84f, bars * StepsPerBar, true, parts, level: 0.16f);
     }

@@ -13,7 +13,7 @@ internal static class MusicInstruments
     public static readonly MusicInstrument Pad = new()
     {
         Wave = Waveform.Saw, Wave2 = Waveform.Saw, Wave2Level = 0.9f, Wave2Offset = 0.12f,
-        Cutoff = 900f, CutoffPeak = 300f, FilterTime = 1.5f,
+        Cutoff = 1300f, CutoffPeak = 500f, FilterTime = 1.5f,
         Attack = 0.6f, Decay = 0.8f, Sustain = 0.8f, Release = 1.0f, Level = 0.16f, Echo = 0.15f,
     };
 
@@ -21,7 +21,7 @@ internal static class MusicInstruments
     public static readonly MusicInstrument Strings = new()
     {
         Wave = Waveform.Saw, Wave2 = Waveform.Saw, Wave2Level = 0.9f, Wave2Offset = -0.1f,
-        Cutoff = 1500f, FilterTime = 0.5f,
+        Cutoff = 2200f, FilterTime = 0.5f,
         Attack = 0.12f, Decay = 0.3f, Sustain = 0.75f, Release = 0.35f, Level = 0.09f,
     };
 
@@ -30,7 +30,7 @@ internal static class MusicInstruments
     {
         Wave = Waveform.Triangle, Wave2 = Waveform.Square, Wave2Level = 0.25f,
         Cutoff = 450f, CutoffPeak = 700f, FilterTime = 0.15f,
-        Attack = 0.005f, Decay = 0.35f, Sustain = 0.6f, Release = 0.08f, Level = 0.55f,
+        Attack = 0.005f, Decay = 0.35f, Sustain = 0.6f, Release = 0.08f, Level = 0.42f,
     };
 
     /// <summary>A driving bass: saw over a square an octave down, with a snappy resonant filter.</summary>
@@ -38,40 +38,40 @@ internal static class MusicInstruments
     {
         Wave = Waveform.Saw, Wave2 = Waveform.Square, Wave2Level = 0.6f, Wave2Offset = -12f,
         Cutoff = 300f, CutoffPeak = 1500f, FilterTime = 0.09f, Resonance = 0.35f,
-        Attack = 0.003f, Decay = 0.12f, Sustain = 0.55f, Release = 0.04f, Level = 0.5f,
+        Attack = 0.003f, Decay = 0.12f, Sustain = 0.55f, Release = 0.04f, Level = 0.38f,
     };
 
     /// <summary>A bell-like pluck for the home arpeggio: sine with its octave, into the echo.</summary>
     public static readonly MusicInstrument Bell = new()
     {
         Wave = Waveform.Sine, Wave2 = Waveform.Sine, Wave2Level = 0.3f, Wave2Offset = 12f,
-        Attack = 0.002f, Decay = 0.45f, Sustain = 0f, Release = 0.1f, Level = 0.2f, Echo = 0.4f,
+        Attack = 0.002f, Decay = 0.45f, Sustain = 0f, Release = 0.1f, Level = 0.26f, Echo = 0.4f,
     };
 
     /// <summary>A short square pluck for the fight's running sixteenths.</summary>
     public static readonly MusicInstrument Pluck = new()
     {
         Wave = Waveform.Square, Duty = 0.25f,
-        Cutoff = 900f, CutoffPeak = 2600f, FilterTime = 0.07f, Resonance = 0.2f,
-        Attack = 0.002f, Decay = 0.13f, Sustain = 0f, Release = 0.05f, Level = 0.12f, Echo = 0.25f,
+        Cutoff = 1400f, CutoffPeak = 3800f, FilterTime = 0.07f, Resonance = 0.2f,
+        Attack = 0.002f, Decay = 0.13f, Sustain = 0f, Release = 0.05f, Level = 0.16f, Echo = 0.25f,
     };
 
     /// <summary>The home melody: a soft triangle with a breath of square and a late vibrato.</summary>
     public static readonly MusicInstrument Flute = new()
     {
-        Wave = Waveform.Triangle, Wave2 = Waveform.Square, Wave2Level = 0.18f, Duty = 0.3f,
-        Cutoff = 2600f, FilterTime = 0.3f,
+        Wave = Waveform.Triangle, Wave2 = Waveform.Square, Wave2Level = 0.3f, Duty = 0.3f,
+        Cutoff = 3600f, FilterTime = 0.3f,
         Attack = 0.03f, Decay = 0.25f, Sustain = 0.7f, Release = 0.18f,
-        Vibrato = 0.22f, VibratoRate = 5f, VibratoDelay = 0.3f, Level = 0.3f, Echo = 0.3f,
+        Vibrato = 0.22f, VibratoRate = 5f, VibratoDelay = 0.3f, Level = 0.4f, Echo = 0.3f,
     };
 
     /// <summary>The fight melody: square and a detuned saw, bright and forward.</summary>
     public static readonly MusicInstrument Lead = new()
     {
         Wave = Waveform.Square, Wave2 = Waveform.Saw, Wave2Level = 0.5f, Wave2Offset = 0.08f,
-        Cutoff = 2400f, CutoffPeak = 1800f, FilterTime = 0.2f, Resonance = 0.15f,
+        Cutoff = 3600f, CutoffPeak = 2800f, FilterTime = 0.2f, Resonance = 0.15f,
         Attack = 0.005f, Decay = 0.15f, Sustain = 0.65f, Release = 0.1f,
-        Vibrato = 0.18f, VibratoRate = 5.5f, VibratoDelay = 0.2f, Level = 0.17f, Echo = 0.22f,
+        Vibrato = 0.18f, VibratoRate = 5.5f, VibratoDelay = 0.2f, Level = 0.24f, Echo = 0.22f,
     };
 
     public static readonly MusicInstrument Kick = new()
@@ -84,25 +84,25 @@ internal static class MusicInstruments
     {
         Wave = Waveform.Sine, PitchDrop = 1.6f, PitchDropTime = 0.02f, Noise = 1.4f,
         Filter = MusicFilter.BandPass, Cutoff = 1900f, CutoffPeak = 1500f, FilterTime = 0.05f,
-        Attack = 0.001f, Decay = 0.17f, Sustain = 0f, Release = 0.02f, Level = 0.5f, Echo = 0.1f,
+        Attack = 0.001f, Decay = 0.17f, Sustain = 0f, Release = 0.02f, Level = 1.3f, Echo = 0.1f,
     };
 
     public static readonly MusicInstrument Hat = new()
     {
         Wave = Waveform.Noise, Noise = 1f, Filter = MusicFilter.HighPass, Cutoff = 7000f,
-        Attack = 0.001f, Decay = 0.045f, Sustain = 0f, Release = 0.01f, Level = 0.16f,
+        Attack = 0.001f, Decay = 0.05f, Sustain = 0f, Release = 0.01f, Level = 0.4f,
     };
 
     public static readonly MusicInstrument OpenHat = new()
     {
         Wave = Waveform.Noise, Noise = 1f, Filter = MusicFilter.HighPass, Cutoff = 6000f,
-        Attack = 0.002f, Decay = 0.22f, Sustain = 0f, Release = 0.02f, Level = 0.11f,
+        Attack = 0.002f, Decay = 0.22f, Sustain = 0f, Release = 0.02f, Level = 0.25f,
     };
 
     /// <summary>A long wash of noise for the accent at a stinger's peak.</summary>
     public static readonly MusicInstrument Crash = new()
     {
         Wave = Waveform.Noise, Noise = 1f, Filter = MusicFilter.HighPass, Cutoff = 4000f,
-        Attack = 0.002f, Decay = 1.4f, Sustain = 0f, Release = 0.05f, Level = 0.16f,
+        Attack = 0.002f, Decay = 1.4f, Sustain = 0f, Release = 0.05f, Level = 0.3f,
     };
 }
