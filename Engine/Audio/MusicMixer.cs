@@ -179,8 +179,11 @@ public sealed class MusicMixer
         float wantedMaster;
         bool paused;
         float wantedDuck;
+        int count;
         lock (_lock)
         {
+            // Tracks added from now on wait for the next block.
+            count = _channels.Count;
             wantedMaster = _wantedPaused ? 0f : _wantedMaster;
             paused = _wantedPaused || _wantedMaster <= 0f;
             wantedDuck = _wantedDuck;
@@ -211,7 +214,7 @@ public sealed class MusicMixer
         var duckStep = output.Length / (0.3f * SampleRate);
         var duckEnd = MoveTowards(_duck, wantedDuck, duckStep);
         var stingerEnded = false;
-        for (var i = 0; i < _channels.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var c = _channels[i];
             if (!c.Playing)
