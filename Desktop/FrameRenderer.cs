@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop;
 
 /// <summary>
-/// Draws one frame of the scene into a render texture of any size with the game screen's aspect: a gradient
-/// background from the camera's colour, the 3D scene, then the UI.
+/// Draws one frame of the scene into a render texture of any size with the game screen's aspect: the 3D scene
+/// over a gradient background from the camera's colour, then the UI.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -31,20 +31,18 @@ internal sealed class FrameRenderer : IDisposable
             _scene.DrawShadows(scene, camera);
         }
         _profile.End(RenderStage.Shadow);
-        BeginTextureMode(target);
-        var w = target.Texture.Width;
-        var h = target.Texture.Height;
-        var background = camera?.BackgroundColor ?? NoCameraBackground;
-        ClearBackground(background.ToRaylib());
-        // Darker overhead, lighter towards the horizon and the ground: reads as open air.
-        DrawRectangleGradientV(0, 0, w, h, (background * 0.8f).WithAlpha(1f).ToRaylib(),
-            EngineColor.Lerp(background, EngineColor.White, 0.45f).ToRaylib());
-        _profile.End(RenderStage.Background);
         if (camera is not null)
         {
-            _scene.Draw(scene, camera, h);
+            _scene.Draw(scene, camera, target, camera.BackgroundColor);
         }
-        _ui.Draw(scene, w / scene.Input.ScreenWidth, paused);
+        else
+        {
+            BeginTextureMode(target);
+            ClearBackground(NoCameraBackground.ToRaylib());
+            BackgroundGradient.Draw(NoCameraBackground);
+            _profile.End(RenderStage.Background);
+        }
+        _ui.Draw(scene, target.Texture.Width / scene.Input.ScreenWidth, paused);
         EndTextureMode();
         _profile.End(RenderStage.Ui);
     }

@@ -87,7 +87,7 @@ internal sealed class MeshGroup
             }
             Placements[i] = m;
             RoundRadii[i] = PrimitiveMeshes.RoundRadius(r.Mesh, m);
-            Casts |= ShadowCasters.Casts(r);
+            Casts |= DrawItem.Casting(r);
             var (c, radius) = PartBounds[i] = VisibilityTest.Bounds(r.Mesh, m);
             min = Vector3.Min(min, c - new Vector3(radius));
             max = Vector3.Max(max, c + new Vector3(radius));

@@ -48,7 +48,7 @@ internal sealed unsafe class MeshMerger
         for (var i = 0; i < parts.Count; i++)
         {
             merged.Levels[i] = (byte)PrimitiveMeshes.Level(g.RoundRadii[i] * scale);
-            if (!surface && !ShadowCasters.Casts(parts[i]))
+            if (!surface && !DrawItem.Casting(parts[i]))
             {
                 continue;
             }
@@ -89,7 +89,7 @@ internal sealed unsafe class MeshMerger
         for (var i = 0; i < g.Parts.Count; i++)
         {
             var part = g.Parts[i];
-            if (!surface && !ShadowCasters.Casts(part))
+            if (!surface && !DrawItem.Casting(part))
             {
                 continue;
             }

@@ -4,8 +4,11 @@ namespace Korvex.Desktop;
 internal enum RenderStage
 {
     Shadow,
-    Background,
+
+    /// <summary>Drawing the cached layer of still surfaces when it changed, and copying it into the frame.</summary>
+    Layer,
     Opaque,
+    Background,
     Ground,
     Transparent,
     Particles,

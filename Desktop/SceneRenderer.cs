@@ -23,6 +23,10 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+
+    // Shadow texels a moving shadow reaches past its caster's outline: the filter's taps (1.25), the lit pass's
+    // offset look-up (1.5) and the texel grid itself.
+    private const float ReceiverMargin = 3.5f;
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly PrimitiveMeshes _meshes = new();
@@ -30,7 +34,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly EffectRenderer _effects = new();
     private readonly ShadowCatcher _catcher = new();
-    private readonly ShadowCasters _casters = new();
+    private readonly StillSplit _casters = StillSplit.Casters();
+    private readonly StillSplit _surfaces = StillSplit.Surfaces();
+    private readonly SceneLayer[] _layers = { new(), new() };
+    private readonly ShadowReceivers _receivers = new();
     private readonly MeshDrawer _drawer = new();
     private readonly MeshGroups _groups = new();
     private readonly MeshMerger _merger;
@@ -41,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
     private bool _stillLayerStale;
     private GroundArea _stillShadows = GroundArea.Empty;
     private GroundArea _movingShadows = GroundArea.Empty;
+    private Vector3 _sun;
+    private int _shadowVersion;
+    private int _frame;
 
     public SceneRenderer(Log log, StageProfile profile)
     {
@@ -56,69 +66,105 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The shadow pass; call outside any render-texture mode, before <see cref="Draw"/>.</summary>
     public void DrawShadows(Scene scene, Camera camera)
     {
+        _frame++;
         _groups.Update(scene.Rendering.Renderers);
         for (var i = 0; i < _groups.Released.Count; i++)
         {
             MeshMerger.Release(_groups.Released[i]);
         }
+        _surfaces.Update(_groups.Items, camera.ViewMatrix * camera.ProjectionMatrix);
         var light = scene.Rendering.MainLight;
         _shadowsDrawn = _shadowMap.IsValid && (light is null || light.CastShadows);
+        _sun = light?.Direction ?? DefaultSun;
         if (!_shadowsDrawn)
         {
             return;
         }
-        var sun = light?.Direction ?? DefaultSun;
-        _shadowMap.Fit(camera, sun);
+        _shadowMap.Fit(camera, _sun);
         var redraw = _casters.Update(_groups.Items, _shadowMap.View * _shadowMap.Projection);
-        var again = redraw == ShadowRedraw.All && _lastRedrawAll;
-        _lastRedrawAll = redraw == ShadowRedraw.All;
+        var again = redraw == LayerRedraw.All && _lastRedrawAll;
+        _lastRedrawAll = redraw == LayerRedraw.All;
         if (again)
         {
             // The camera or the light keeps moving (a fight's camera follows the robots): a cached layer would
             // only be redrawn again next frame, so everything goes straight into the map.
-            _stillShadows = DrawCasters(_shadowMap.Target, _casters.Still, sun, clear: true);
-            _movingShadows = DrawCasters(_shadowMap.Target, _casters.Moving, sun, clear: false);
+            _stillShadows = DrawCasters(_shadowMap.Target, _casters.Still, _sun, clear: true);
+            _movingShadows = DrawCasters(_shadowMap.Target, _casters.Moving, _sun, clear: false);
             _stillLayerStale = true;
+            _shadowVersion++;
             return;
         }
-        if (redraw == ShadowRedraw.All || (redraw == ShadowRedraw.Moving && _stillLayerStale))
+        var still = redraw == LayerRedraw.All || _stillLayerStale;
+        if (still)
         {
-            _stillShadows = DrawCasters(_shadowMap.StillLayer, _casters.Still, sun, clear: true);
+            _stillShadows = DrawCasters(_shadowMap.StillLayer, _casters.Still, _sun, clear: true);
             _stillLayerStale = false;
+            _shadowVersion++;
         }
-        if (redraw != ShadowRedraw.None)
+        if (redraw != LayerRedraw.None || still)
         {
             _shadowMap.CopyStillLayer();
-            _movingShadows = DrawCasters(_shadowMap.Target, _casters.Moving, sun, clear: false);
+            _movingShadows = DrawCasters(_shadowMap.Target, _casters.Moving, _sun, clear: false);
         }
     }
 
-    /// <summary>Draws the 3D scene into the current target (after the background).</summary>
-    /// <param name="targetHeight">Height of the target in pixels, which sets how finely round meshes are drawn.</param>
-    public void Draw(Scene scene, Camera camera, int targetHeight)
+    /// <summary>
+    /// Draws the 3D scene and the background behind it into <paramref name="target"/>, which it leaves in
+    /// render-texture mode for the UI. Where it can, the frame starts as a copy of a cached layer of the still
+    /// surfaces (<see cref="SceneLayer"/>) and only what moves, or may be shadowed by what moves, is drawn over it.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, RenderTexture2D target, EngineColor background)
     {
-        SetLighting(scene, camera);
-        _shader.SetShadows(_shadowsDrawn ? _shadowMap.Texture : null, Matrix4x4.Transpose(_shadowMap.View * _shadowMap.Projection), _shadowMap.TexelWorldSize);
+        var key = SetLighting(scene, camera, background);
         var view = camera.ViewMatrix;
-        BeginWorld(view, camera.ProjectionMatrix);
-        Rlgl.SetCullFace(CullFront);
-        var pixelsPerUnit = targetHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var items = _groups.Items;
+        var projection = camera.ProjectionMatrix;
+        var height = target.Texture.Height;
+        var pixelsPerUnit = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var layer = Layer(target.Texture.Width, height);
+        var use = layer.State.Decide(key);
         _transparent.Clear();
-        _drawer.Begin(_shader.Surface);
-        for (var i = 0; i < items.Count; i++)
+        if (use == LayerUse.Redraw)
         {
-            if (items[i].Renderer is { } r)
-            {
-                DrawSurface(r, camera, view, pixelsPerUnit);
-            }
-            else
-            {
-                DrawSurface(items[i].Group!, camera, view, pixelsPerUnit);
-            }
+            BeginTextureMode(layer.Texture);
+            ClearBackground(background.ToRaylib());
+            // The still surfaces see only the still casters' shadows: the moving ones' are drawn over each frame.
+            SetShadows(_shadowMap.StillLayer.Depth);
+            BeginWorld(view, projection);
+            Rlgl.SetCullFace(CullFront);
+            DrawSurfaces(_surfaces.Still, camera, view, pixelsPerUnit);
+            Rlgl.SetCullFace(CullBack);
+            BackgroundGradient.Draw(background);
+            EndMode3D();
+            EndTextureMode();
         }
-        _drawer.End();
+        if (use != LayerUse.Direct)
+        {
+            layer.CopyTo(target);
+        }
+        _profile.End(RenderStage.Layer);
+        BeginTextureMode(target);
+        if (use == LayerUse.Direct)
+        {
+            ClearBackground(background.ToRaylib());
+        }
+        SetShadows(_shadowMap.Texture);
+        BeginWorld(view, projection);
+        Rlgl.SetCullFace(CullFront);
+        if (use == LayerUse.Direct)
+        {
+            DrawSurfaces(_groups.Items, camera, view, pixelsPerUnit);
+        }
+        else
+        {
+            DrawSurfaces(_surfaces.Moving, camera, view, pixelsPerUnit);
+            DrawSurfaces(Receivers(), camera, view, pixelsPerUnit);
+        }
         _profile.End(RenderStage.Opaque);
+        if (use == LayerUse.Direct)
+        {
+            BackgroundGradient.Draw(background);
+        }
+        _profile.End(RenderStage.Background);
         if (_shadowsDrawn && _catcher.IsValid)
         {
             // The soft edge of a shadow reaches a couple of texels past its caster's outline.
@@ -148,6 +194,10 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var l in _layers)
+        {
+            l.Dispose();
+        }
         foreach (var g in _groups.Groups)
         {
             MeshMerger.Release(g);
@@ -160,6 +210,41 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static readonly Comparison<(MeshRenderer Renderer, float Depth, float Pixels)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    /// <summary>The layer for a target of this size: the one that has it, or the one used longer ago, made to fit.</summary>
+    private SceneLayer Layer(int width, int height)
+    {
+        var layer = _layers[0].Width == width && _layers[0].Height == height ? _layers[0]
+            : _layers[1].Width == width && _layers[1].Height == height ? _layers[1]
+            : _layers[0].LastUsed <= _layers[1].LastUsed ? _layers[0] : _layers[1];
+        layer.Fit(width, height);
+        layer.LastUsed = _frame;
+        return layer;
+    }
+
+    private void SetShadows(Texture2D map) =>
+        _shader.SetShadows(_shadowsDrawn ? map : null, Matrix4x4.Transpose(_shadowMap.View * _shadowMap.Projection), _shadowMap.TexelWorldSize);
+
+    /// <summary>Still surfaces the moving casters' shadows may fall on (<see cref="ShadowReceivers"/>).</summary>
+    private IReadOnlyList<DrawItem> Receivers() => !_shadowsDrawn || _casters.Moving.Count == 0 ? Array.Empty<DrawItem>()
+        : _receivers.Find(_surfaces.Still, _casters.Moving, _sun, ReceiverMargin * _shadowMap.TexelWorldSize);
+
+    private void DrawSurfaces(IReadOnlyList<DrawItem> items, Camera camera, Matrix4x4 view, float pixelsPerUnit)
+    {
+        _drawer.Begin(_shader.Surface);
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Renderer is { } r)
+            {
+                DrawSurface(r, camera, view, pixelsPerUnit);
+            }
+            else
+            {
+                DrawSurface(items[i].Group!, camera, view, pixelsPerUnit);
+            }
+        }
+        _drawer.End();
+    }
 
     /// <summary>Draws casters into a layer of the map; returns where on the ground their shadows can fall.</summary>
     private GroundArea DrawCasters(RenderTexture2D target, IReadOnlyList<DrawItem> casters, Vector3 sun, bool clear)
@@ -201,7 +286,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             foreach (var part in g.Parts)
             {
-                if (ShadowCasters.Casts(part))
+                if (DrawItem.Casting(part))
                 {
                     DrawDepth(part);
                 }
@@ -222,7 +307,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var (c, r) = g.PartBounds[i];
             var centre = Vector3.Transform(c, anchor);
-            if (ShadowCasters.Casts(g.Parts[i]) && _shadowMap.Touches(centre, r * scale))
+            if (DrawItem.Casting(g.Parts[i]) && _shadowMap.Touches(centre, r * scale))
             {
                 area.AddShadow(centre, r * scale, sun, ShadowCatcher.Level);
             }
@@ -326,18 +411,24 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void SetLighting(Scene scene, Camera camera)
+    /// <summary>Sets the lit pass's lights and returns what the cached layer's pixels follow from.</summary>
+    private LayerKey SetLighting(Scene scene, Camera camera, EngineColor background)
     {
         var light = scene.Rendering.MainLight;
+        Vector3 sun, color, sky, ground;
         if (light is null)
         {
-            _shader.SetLight(DefaultSun, new Vector3(1f, 0.96f, 0.88f), new Vector3(0.55f, 0.6f, 0.7f), new Vector3(0.25f, 0.22f, 0.2f), camera.Transform.Position);
-            return;
+            (sun, color, sky, ground) = (DefaultSun, new Vector3(1f, 0.96f, 0.88f), new Vector3(0.55f, 0.6f, 0.7f), new Vector3(0.25f, 0.22f, 0.2f));
         }
-        var c = light.Color;
-        var sky = light.AmbientSkyColor;
-        var ground = light.AmbientGroundColor;
-        _shader.SetLight(light.Direction, new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(sky.R, sky.G, sky.B),
-            new Vector3(ground.R, ground.G, ground.B), camera.Transform.Position);
+        else
+        {
+            var c = light.Color;
+            var s = light.AmbientSkyColor;
+            var g = light.AmbientGroundColor;
+            (sun, color, sky, ground) = (light.Direction, new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(s.R, s.G, s.B), new Vector3(g.R, g.G, g.B));
+        }
+        _shader.SetLight(sun, color, sky, ground, camera.Transform.Position);
+        return new LayerKey(camera.ViewMatrix, camera.ProjectionMatrix, sun, color, sky, ground, background, _surfaces.Version,
+            _shadowVersion, _shadowsDrawn);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvex.Engine;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Korvex.Desktop;
@@ -8,9 +7,9 @@ namespace Korvex.Desktop;
 /// <summary>
 /// A depth texture seen from the sun, fitted each frame around what the camera sees (down to a little below the
 /// ground, at most <see cref="Reach"/> away), so its texels are spent where the shadows are looked at; and a
-/// second one of the same fit holding only the casters that keep still (see <see cref="ShadowCasters"/>).
+/// second one of the same fit holding only the casters that keep still (see <see cref="StillSplit"/>).
 /// </summary>
-internal sealed partial class ShadowMap : IDisposable
+internal sealed class ShadowMap : IDisposable
 {
     public const int Resolution = 1024;
 
@@ -19,10 +18,6 @@ internal sealed partial class ShadowMap : IDisposable
 
     /// <summary>Height below which nothing is expected to stand.</summary>
     private const float Floor = -1f;
-
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const int DepthBufferBit = 0x100;
 
     private readonly RenderTexture2D _target;
     private readonly RenderTexture2D _still;
@@ -117,13 +112,7 @@ internal sealed partial class ShadowMap : IDisposable
     }
 
     /// <summary>Starts the map as a copy of the still layer; call outside any render-texture mode.</summary>
-    public void CopyStillLayer()
-    {
-        Rlgl.BindFramebuffer(ReadFramebuffer, _still.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
-        BlitFramebuffer(0, 0, Resolution, Resolution, 0, 0, Resolution, Resolution, DepthBufferBit);
-        Rlgl.DisableFramebuffer();
-    }
+    public void CopyStillLayer() => FramebufferCopy.Copy(_still.Id, _target.Id, Resolution, Resolution, FramebufferCopy.DepthBit);
 
     public void Dispose()
     {
@@ -161,8 +150,4 @@ internal sealed partial class ShadowMap : IDisposable
             Rlgl.UnloadFramebuffer(target.Id);
         }
     }
-
-    // Raylib-cs binds rlBlitFramebuffer without its arguments.
-    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
