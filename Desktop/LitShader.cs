@@ -26,11 +26,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
-        uniform float normalOffset;
         out vec3 wPos;
         out vec3 wNrm;
-        out vec4 lPos;
         flat out vec4 surfaceColor;
         flat out vec3 emission;
         flat out float unlit;
@@ -43,17 +40,26 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 w = matModel * vec4(vertexPosition, 1.0);
             wPos = w.xyz;
             wNrm = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            // Looking the shadow up a little off the surface keeps it from shadowing itself.
-            lPos = lightVP * vec4(w.xyz + wNrm * normalOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
+
+    /// <summary>
+    /// Where a pixel falls in the shadow map. Looking the shadow up a little off the surface keeps it from
+    /// shadowing itself. Worked out per pixel from the interpolated position and normal, which gives what
+    /// interpolating it would (the map's matrix is affine), but off the main thread: a software renderer shades
+    /// vertices there and pixels on its other threads.
+    /// </summary>
+    public const string ShadowLookup = """
+        uniform mat4 lightVP;
+        uniform float normalOffset;
+        vec4 shadowPosition() { return lightVP * vec4(wPos + wNrm * normalOffset, 1.0); }
         """;
 
     private const string Fragment = """
         #version 330
         in vec3 wPos;
         in vec3 wNrm;
-        in vec4 lPos;
         flat in vec4 surfaceColor;
         flat in vec3 emission;
         flat in float unlit;
@@ -67,8 +73,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float shadows;
         uniform float shadowTexel;
         uniform sampler2D shadowMap;
-
+        """ + ShadowLookup + """
         float lightAt() {
+            vec4 lPos = shadowPosition();
             vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
             if (shadows < 0.5 || receives < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float lit = 0.0;

@@ -19,12 +19,15 @@ internal sealed unsafe class ShadowCatcher : IDisposable
 
     private const string Fragment = """
         #version 330
-        in vec4 lPos;
+        in vec3 wPos;
+        in vec3 wNrm;
         out vec4 finalColor;
         uniform float shadowTexel;
         uniform float strength;
         uniform sampler2D shadowMap;
+        """ + LitShader.ShadowLookup + """
         void main() {
+            vec4 lPos = shadowPosition();
             vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
             // Fade out towards the edge of the shadow map instead of ending in a line.
             float edge = smoothstep(0.0, 0.1, p.x) * smoothstep(1.0, 0.9, p.x) * smoothstep(0.0, 0.1, p.y) * smoothstep(1.0, 0.9, p.y);
