@@ -62,7 +62,7 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Assert.True(code == 0, "exit code " + code + ", errors:\n" + errors);
         Assert.Matches(@"stats: first frame \d+ ms after start; 10 frames", output);
-        Assert.Matches(@"profile: .* shadow \d+\.\d\d background .* opaque .* ground .* transparent .* particles .* ui .* present \d+\.\d\d", output);
+        Assert.Matches(@"profile: .* shadow \d+\.\d\d layer .* opaque .* background .* ground .* transparent .* particles .* ui .* present \d+\.\d\d", output);
         Assert.True(File.Exists(Path.Combine(_dir, "data", SpriteCache.FileName)), "no sprite cache in the data folder");
     }
 
