@@ -13,7 +13,16 @@ internal sealed class MeshGroup
 {
     public MeshGroup(Transform anchor) => Anchor = anchor;
 
-    public Transform Anchor { get; }
+    private MeshGroup(int parts)
+    {
+        Anchor = null!;
+        Parts.Capacity = parts;
+        Grow(parts);
+        Surface.Levels = new byte[parts];
+        Depth.Levels = new byte[parts];
+    }
+
+    public Transform Anchor { get; private set; }
 
     /// <summary>The parts, in the order they joined.</summary>
     public List<MeshRenderer> Parts { get; } = new();
@@ -46,6 +55,12 @@ internal sealed class MeshGroup
 
     public MergedMesh Depth { get; } = new();
 
+    /// <summary>A group made ahead of need with room for <paramref name="parts"/> parts, for <see cref="Reuse"/>.</summary>
+    public static MeshGroup Spare(int parts) => new(parts);
+
+    /// <summary>Serves another anchor: an empty group whose anchor is gone, or a spare one.</summary>
+    public void Reuse(Transform anchor) => Anchor = anchor;
+
     public void Add(MeshRenderer part)
     {
         Parts.Add(part);
@@ -70,9 +85,7 @@ internal sealed class MeshGroup
         // Grown only: a part leaving and coming back allocates nothing.
         if (Placements.Length < n)
         {
-            Placements = new Matrix4x4[n];
-            RoundRadii = new float[n];
-            PartBounds = new (Vector3, float)[n];
+            Grow(n);
         }
         Casts = false;
         var min = new Vector3(float.MaxValue);
@@ -99,6 +112,13 @@ internal sealed class MeshGroup
             var (c, radius) = PartBounds[i];
             Radius = MathF.Max(Radius, Vector3.Distance(c, Centre) + radius);
         }
+    }
+
+    private void Grow(int n)
+    {
+        Placements = new Matrix4x4[n];
+        RoundRadii = new float[n];
+        PartBounds = new (Vector3, float)[n];
     }
 
     /// <summary>World centre and radius of the sphere around all parts, where the anchor is now.</summary>

@@ -21,14 +21,36 @@ internal sealed class MeshGroups
     // Room for a busy scene from the start: growing in the middle of a fight would allocate.
     private const int Capacity = 2048;
 
+    // Spares made at load: the home screen takes about half, the rest covers both fighters and what a fight shows.
+    private const int SpareParts = Capacity;
+    private const int SpareGroups = Capacity / 6;
+    private const int SpareGroupParts = 24;
+
     private readonly Dictionary<MeshRenderer, PartState> _parts = new(Capacity);
     private readonly Dictionary<Transform, TransformState> _transforms = new(Capacity);
     private readonly Dictionary<Transform, MeshGroup> _groups = new(Capacity / 4);
     private readonly List<DrawItem> _items = new(Capacity);
-    private readonly List<MeshGroup> _released = new();
-    private readonly List<MeshRenderer> _gone = new();
+    private readonly List<MeshGroup> _released = new(Capacity / 4);
+    private readonly List<MeshRenderer> _gone = new(Capacity);
+    // Made at load and refilled by what goes: robots joining a fight take these instead of allocating.
+    private readonly Stack<PartState> _spareParts = new(Capacity);
+    private readonly Stack<TransformState> _spareTransforms = new(Capacity);
+    private readonly Stack<MeshGroup> _spareGroups = new(Capacity / 4);
     private int _frame;
     private bool _changed;
+
+    public MeshGroups()
+    {
+        for (var i = 0; i < SpareParts; i++)
+        {
+            _spareParts.Push(new PartState());
+            _spareTransforms.Push(new TransformState());
+        }
+        for (var i = 0; i < SpareGroups; i++)
+        {
+            _spareGroups.Push(MeshGroup.Spare(SpareGroupParts));
+        }
+    }
 
     /// <summary>This frame's items in the renderers' order, a group where its first part stands.</summary>
     public IReadOnlyList<DrawItem> Items => _items;
@@ -51,7 +73,8 @@ internal sealed class MeshGroups
             var r = renderers[i];
             if (!_parts.TryGetValue(r, out var p))
             {
-                p = new PartState(r);
+                p = _spareParts.TryPop(out var spare) ? spare : new PartState();
+                p.Take(r);
                 _parts.Add(r, p);
                 if (Mergeable(r))
                 {
@@ -148,7 +171,14 @@ internal sealed class MeshGroups
         p.ChainVersion = ChainVersion(p.Renderer.Transform, depth);
         if (!_groups.TryGetValue(t, out var g))
         {
-            g = new MeshGroup(t);
+            if (_spareGroups.TryPop(out g))
+            {
+                g.Reuse(t);
+            }
+            else
+            {
+                g = new MeshGroup(t);
+            }
             _groups.Add(t, g);
         }
         g.Add(p.Renderer);
@@ -159,7 +189,9 @@ internal sealed class MeshGroups
     {
         if (!_transforms.TryGetValue(t, out var s))
         {
-            s = new TransformState { Version = t.Version };
+            s = _spareTransforms.TryPop(out var spare) ? spare : new TransformState();
+            s.Version = t.Version;
+            s.Moves = false;
             _transforms.Add(t, s);
         }
         if (s.Moves || t.Parent is null)
@@ -217,12 +249,14 @@ internal sealed class MeshGroups
             }
             Leave(p);
             _parts.Remove(r);
+            _spareParts.Push(p);
         }
         foreach (var (anchor, g) in _groups)
         {
             if (g.Parts.Count == 0 && anchor.SceneObject.IsDestroyed)
             {
                 _groups.Remove(anchor);
+                _spareGroups.Push(g);
             }
         }
         _changed |= _gone.Count > 0;
@@ -230,9 +264,9 @@ internal sealed class MeshGroups
 
     private void Forget(Transform t)
     {
-        if (t.SceneObject.IsDestroyed)
+        if (t.SceneObject.IsDestroyed && _transforms.Remove(t, out var s))
         {
-            _transforms.Remove(t);
+            _spareTransforms.Push(s);
         }
     }
 
@@ -249,13 +283,18 @@ internal sealed class MeshGroups
 
     private sealed class PartState
     {
-        public PartState(MeshRenderer renderer)
+        public MeshRenderer Renderer { get; private set; } = null!;
+
+        /// <summary>Starts following a renderer afresh.</summary>
+        public void Take(MeshRenderer renderer)
         {
             Renderer = renderer;
             Look = new PartLook(renderer);
+            Group = null;
+            Depth = 0;
+            ChainVersion = 0;
+            StillFrames = 0;
         }
-
-        public MeshRenderer Renderer { get; }
 
         public PartLook Look { get; set; }
 
