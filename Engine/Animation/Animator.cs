@@ -109,6 +109,17 @@ public sealed class Animator : Component
         }
         Pose.Bind(Transform, _controller, Scene.Log);
         _bound = _controller;
+        // Finding an event's handler takes reflection: done here rather than on the frame the event first fires.
+        foreach (var clip in Pose.Clips)
+        {
+            foreach (var e in clip.Events)
+            {
+                foreach (var c in SceneObject.Components)
+                {
+                    AnimationEventInvokers.Get(c.GetType(), e.FunctionName);
+                }
+            }
+        }
     }
 
     internal void Evaluate(float dt)

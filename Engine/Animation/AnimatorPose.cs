@@ -14,6 +14,9 @@ internal sealed class AnimatorPose
 
     public int SlotCount => _slots.Length;
 
+    /// <summary>The clips bound by the last <see cref="Bind"/>.</summary>
+    public IEnumerable<AnimationClip> Clips => _bindings.Keys;
+
     public void Bind(Transform root, AnimatorController controller, Log log)
     {
         _bindings.Clear();
