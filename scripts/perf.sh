@@ -150,7 +150,8 @@ for mode in "${modes[@]}"; do
 done
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
 if [ ${#games[@]} -gt 1 ]; then
-  # Median of the runs' draw medians, per build and mode, and its ratio to the first build's.
+  # Median of the runs' draw medians, per build and mode, its ratio to the first build's, and the median of the
+  # ratios of each run to the first build's run just before it (the load changes less within such a pair).
   python3 - "$work/results" <<'EOF'
 import re, statistics, sys
 draws = {}
@@ -162,10 +163,13 @@ for line in open(sys.argv[1]):
     if m:
         draws.setdefault(mode, {}).setdefault(int(n), []).append(float(m.group(1)))
 for mode, by in draws.items():
-    base = statistics.median(by[0]) if 0 in by else None
+    base = by.get(0)
     for n in sorted(by):
         med = statistics.median(by[n])
-        ratio = f", {med / base:.2f}x the first" if base and n else ""
+        ratio = ""
+        if base and n:
+            pairs = statistics.median(b / a for a, b in zip(base, by[n]))
+            ratio = f", {med / statistics.median(base):.2f}x the first, run by run {pairs:.2f}x"
         print(f"summary {mode} [{n}]: draw median of {len(by[n])} runs {med:.2f} ms{ratio} ({' '.join(f'{v:.2f}' for v in by[n])})")
 EOF
 fi
