@@ -151,6 +151,32 @@ public sealed class MeshGroupsTests
     }
 
     [Fact]
+    public void An_object_made_where_a_destroyed_one_was_groups_afresh_from_the_states_it_left()
+    {
+        _groups.Update(Renderers);
+        _orbit.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f);
+        _groups.Update(Renderers);
+        _host.Scene.Destroy(_gem);
+        _host.Step();
+        _groups.Update(Renderers);
+        Assert.Empty(_groups.Items);
+
+        // The next fight's robot: the same make-up, whose orbit has not moved yet.
+        var gem = _host.Scene.CreateObject("Gem2");
+        gem.AddComponent<Script>();
+        var core = _host.Scene.CreateObject("Core", gem.Transform);
+        var body = Part(_host.Scene, "Body", core.Transform, PrimitiveMesh.Cylinder);
+        var orbit = _host.Scene.CreateObject("Orbit", core.Transform).Transform;
+        var moon = Part(_host.Scene, "Moon", orbit, PrimitiveMesh.Sphere);
+        _groups.Update(Renderers);
+
+        var group = _groups.GroupOf(body)!;
+        Assert.Equal(gem.Transform, group.Anchor);
+        Assert.Equal(new[] { body, moon }, group.Parts);
+        Assert.Equal(new[] { new DrawItem(group) }, _groups.Items);
+    }
+
+    [Fact]
     public void Placements_are_taken_relative_to_the_anchor()
     {
         _gem.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
