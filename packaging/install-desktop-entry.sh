@@ -1,10 +1,11 @@
 #!/bin/sh
-# Adds Korvex to the applications menu: the desktop entry and its icon, pointing at this folder.
+# Adds Korvex to the applications menu: a desktop entry that starts the game in this folder, with its icon.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
-data=${XDG_DATA_HOME:-$HOME/.local/share}
-mkdir -p "$data/applications" "$data/icons/hicolor/256x256/apps"
-cp "$here/korvex.png" "$data/icons/hicolor/256x256/apps/korvex.png"
-sed -e "s|^Exec=.*|Exec=\"$here/Korvex\"|" -e "s|^Icon=.*|Icon=$here/korvex.png|" -e "/^Type=/a Path=$here" \
-  "$here/korvex.desktop" > "$data/applications/korvex.desktop"
-echo "Korvex is in the applications menu ($data/applications/korvex.desktop)"
+apps=${XDG_DATA_HOME:-$HOME/.local/share}/applications
+mkdir -p "$apps"
+# The folder goes into sed's replacement text, where & and the delimiter are special.
+escaped=$(printf '%s' "$here" | sed 's/[&|\\]/\\&/g')
+sed -e "s|^Exec=.*|Exec=\"$escaped/Korvex\"|" -e "s|^Icon=.*|Icon=$escaped/korvex.png|" -e "/^Type=/a Path=$escaped" \
+  "$here/korvex.desktop" > "$apps/korvex.desktop"
+echo "Korvex is in the applications menu ($apps/korvex.desktop); run this again if you move the folder"
