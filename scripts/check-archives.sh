@@ -24,9 +24,14 @@ mkdir -p "$work/linux" "$work/home"
 tar -C "$work/linux" -xzf "dist/korvex-$version-linux-x64.tar.gz"
 game=$work/linux/korvex-$version-linux-x64
 shot=$work/shot.png
-status=0
-(cd "$work" && xvfb-run -a -s "-screen 0 1280x1400x24" env -u DOTNET_ROOT PATH="$work/bin" HOME="$work/home" \
-  XDG_DATA_HOME= "$game/Korvex" --frames 60 --screenshot "$shot") > "$work/run.log" 2>&1 || status=$?
+# Another program starting Xvfb at the same moment can take the display this run was given: only then is it
+# tried again.
+for _ in 1 2 3; do
+  status=0
+  (cd "$work" && xvfb-run -a -s "-screen 0 1280x1400x24" env -u DOTNET_ROOT PATH="$work/bin" HOME="$work/home" \
+    XDG_DATA_HOME= "$game/Korvex" --frames 60 --screenshot "$shot") > "$work/run.log" 2>&1 || status=$?
+  grep -qs -e "no display (" -e "^xvfb-run: error" "$work/run.log" || break
+done
 [ $status -eq 0 ] || { cat "$work/run.log" >&2; fail "the Linux build exited with $status"; }
 [ -f "$work/home/.local/share/korvex/prefs.db" ] || fail "the Linux build kept no save in ~/.local/share/korvex"
 python3 - "$shot" <<'PY' || fail "the Linux build's screenshot is blank"
