@@ -55,9 +55,12 @@ internal sealed class RaylibInput
     {
         PollMouse(input, box);
         // Keys pressed since the last poll come first, even when already let go again.
+        // Alt seen going down in the same batch counts as held: a quick chord can be over before it is read.
+        var alt = false;
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
         {
-            if (k == KeyboardKey.F11 || IsFullscreenChord(k))
+            alt |= k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (k == KeyboardKey.F11 || (k == KeyboardKey.Enter && alt) || IsFullscreenChord(k))
             {
                 FullscreenAsked = true;
             }
