@@ -313,6 +313,6 @@ public sealed class ManagerMenuSkills : KQBehaviour
 
     private static bool IsAbility(RobotAbility ability) => ability is not (RobotAbility.None or RobotAbility.Default);
 
-    private static bool IsOwned(RobotAbility ability) =>
+    public static bool IsOwned(RobotAbility ability) =>
         InventoryManager.Instance?.inventoryAbilityOwned.CheckIfOwn(ability) ?? false;
 }

@@ -4,7 +4,7 @@ namespace Korvex.Engine;
 
 /// <summary>
 /// The keyboard's and the pad's focus (<see cref="Scene.Focus"/>): Tab and the directions move a ring between the
-/// buttons a press could reach now (and one game-made <see cref="Region"/>), Submit presses what has the ring and,
+/// buttons a press could reach now (and the game-made regions, of which the first on show takes part), Submit presses what has the ring and,
 /// with nothing focused, the screen's main button: the topmost one marked <see cref="Button.Primary"/>, or the only
 /// button on show. The ring shows only once a key moved it and goes away when the pointer is pressed. Runs in the
 /// input step before the UI's clicks.
@@ -18,6 +18,8 @@ public sealed class FocusNavigator : ISceneSystem
     private readonly Scene _scene;
     private readonly Controls _controls;
     private readonly List<FocusStop> _stops = new();
+    private readonly List<IFocusRegion> _regions = new();
+    private IFocusRegion? _region;
 
     internal FocusNavigator(Scene scene, Controls controls)
     {
@@ -28,8 +30,26 @@ public sealed class FocusNavigator : ISceneSystem
     /// <summary>After the gesture recognisers, before the UI's clicks.</summary>
     public int Order => 5;
 
-    /// <summary>The game's one region (the home board), or none.</summary>
-    public IFocusRegion? Region { get; set; }
+    /// <summary>The region the focus is in or would enter now: the first one on show.</summary>
+    public IFocusRegion? Region => _region;
+
+    public void AddRegion(IFocusRegion region)
+    {
+        if (!_regions.Contains(region))
+        {
+            _regions.Add(region);
+        }
+    }
+
+    public void RemoveRegion(IFocusRegion region)
+    {
+        if (_region == region)
+        {
+            Clear();
+            _region = null;
+        }
+        _regions.Remove(region);
+    }
 
     public Button? Focused { get; private set; }
 
@@ -43,11 +63,23 @@ public sealed class FocusNavigator : ISceneSystem
     {
         if (OnRegion)
         {
-            Region?.Leave();
+            _region?.Leave();
         }
         OnRegion = false;
         Focused = null;
         Ring = null;
+    }
+
+    private IFocusRegion? Available()
+    {
+        foreach (var r in _regions)
+        {
+            if (r.IsAvailable)
+            {
+                return r;
+            }
+        }
+        return null;
     }
 
     /// <summary>Fills <paramref name="into"/> with the screen's focusable buttons, in draw order.</summary>
@@ -89,7 +121,7 @@ public sealed class FocusNavigator : ISceneSystem
     void ISceneSystem.ProcessInput()
     {
         var input = _scene.Input;
-        if (input.PointerPressed && !(OnRegion && Region is { OwnsPointer: true }))
+        if (input.PointerPressed && !(OnRegion && _region is { OwnsPointer: true }))
         {
             Clear();
         }
@@ -99,12 +131,13 @@ public sealed class FocusNavigator : ISceneSystem
             return;
         }
         _scene.Ui.CollectFocusable(_stops);
-        var region = Region is { IsAvailable: true } r ? r : null;
-        if (OnRegion && region is null)
+        var region = Available();
+        if (OnRegion && region != _region)
         {
             OnRegion = false;
-            Region?.Leave();
+            _region?.Leave();
         }
+        _region = region;
         if (Focused is not null && IndexOf(Focused) < 0)
         {
             Focused = null;

@@ -102,6 +102,7 @@ public static class SkillsArea
         var manager = boardObj.AddComponent<ManagerMenuSkills>();
         manager.gridAbility = grid;
         manager._cursor = cursor;
+        boardObj.AddComponent<SkillKeyCursor>();
         return manager;
     }
 

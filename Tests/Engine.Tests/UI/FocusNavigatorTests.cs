@@ -176,7 +176,7 @@ public class FocusNavigatorTests
     {
         var s = new Screen();
         var row = new Row();
-        s.Focus.Region = row;
+        s.Focus.AddRegion(row);
 
         s.Key(Key.Down);
         Assert.True(s.Focus.OnRegion);
@@ -199,7 +199,7 @@ public class FocusNavigatorTests
     {
         var s = new Screen();
         var row = new Row { Holding = true };
-        s.Focus.Region = row;
+        s.Focus.AddRegion(row);
         s.Key(Key.Tab);
         Assert.True(s.Focus.OnRegion);
 
@@ -222,7 +222,7 @@ public class FocusNavigatorTests
     public void An_unavailable_region_is_skipped()
     {
         var s = new Screen();
-        s.Focus.Region = new Row { IsAvailable = false };
+        s.Focus.AddRegion(new Row { IsAvailable = false });
         s.Key(Key.Tab);
 
         Assert.False(s.Focus.OnRegion);

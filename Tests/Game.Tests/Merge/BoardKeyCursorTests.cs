@@ -9,21 +9,7 @@ public class BoardKeyCursorTests
 {
     private static BoardKeyCursor Cursor(GameHost host) => host.Scene.FindObjectOfType<BoardKeyCursor>()!;
 
-    /// <summary>Arrows towards <paramref name="target"/> until the ring is on it, as a player watching the screen would.</summary>
-    private static void StepTo(GameHost host, Transform target)
-    {
-        var cursor = Cursor(host);
-        if (!host.Scene.Focus.OnRegion)
-        {
-            host.Press(Key.Down);
-        }
-        for (var i = 0; i < 20 && cursor.Current != target; i++)
-        {
-            var d = host.ScreenOf(target.Position) - host.ScreenOf(cursor.Current!.Position);
-            host.Press(MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Up : Key.Down));
-        }
-        Assert.Equal(target, cursor.Current);
-    }
+    private static void StepTo(GameHost host, Transform target) => host.StepTo(Cursor(host), target);
 
     private static Transform Cell(BoardFixture board, int x, int y) => board.Grid.GetSlot(x, y)!.Transform;
 
