@@ -18,9 +18,9 @@ public sealed class SkillKeyCursor : KeyFinger
 
     protected override int BlockingLayers => _skills?._cursor?.blockingLayers ?? Layers.AllMask;
 
-    protected override float CellWidth => _skills?.gridAbility?.cellSize.X ?? 1f;
+    protected override System.Numerics.Vector2 CellSize => _skills?.gridAbility is { } grid ? grid.cellSize * grid.cellScale : System.Numerics.Vector2.One;
 
-    private int CellCount => _skills?.gridAbility is { } grid ? grid.gridSize.x * grid.gridSize.y : 0;
+    protected override int CellCount => _skills?.gridAbility is { } grid ? grid.gridSize.x * grid.gridSize.y : 0;
 
     protected override void Awake()
     {
@@ -58,6 +58,4 @@ public sealed class SkillKeyCursor : KeyFinger
     protected override bool CanLift(int index) =>
         index < CellCount && TargetAt(index).SceneObject.GetComponent<MergeGridSlot>()?.gridObject is { } chip
         && chip.SceneObject.ActiveSelf && ManagerMenuSkills.IsOwned(ManagerMenuSkills.ChipOf(chip)?.storedAbility ?? RobotAbility.None);
-
-    protected override float RingScale(int index) => index < CellCount ? 1f : 1.6f;
 }

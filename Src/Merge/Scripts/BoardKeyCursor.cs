@@ -25,9 +25,9 @@ public sealed class BoardKeyCursor : KeyFinger
 
     protected override int BlockingLayers => _cursor?.blockingLayers ?? Layers.AllMask;
 
-    protected override float CellWidth => _grid?.cellSize.X ?? 1f;
+    protected override Vector2 CellSize => _grid is null ? Vector2.One : _grid.cellSize * _grid.cellScale;
 
-    private int CellCount => _grid is null ? 0 : _grid.gridSize.x * _grid.gridSize.y;
+    protected override int CellCount => _grid is null ? 0 : _grid.gridSize.x * _grid.gridSize.y;
 
     protected override void Awake()
     {
@@ -69,6 +69,4 @@ public sealed class BoardKeyCursor : KeyFinger
 
     protected override bool CanLift(int index) =>
         index < CellCount && TargetAt(index).SceneObject.GetComponent<MergeGridSlot>() is { } slot && !slot.IsEmpty();
-
-    protected override float RingScale(int index) => index < CellCount ? 1f : 1.3f;
 }

@@ -20,6 +20,9 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
     /// <summary>Share of the remaining way the held finger glides each frame.</summary>
     public const float GLIDE = 0.35f;
 
+    /// <summary>The ring around a target that is no cell (a pad, the bin, a button) against a cell's width.</summary>
+    public const float OTHER_RING = 1.4f;
+
     // Each target with the offset from its transform to where a finger would touch it.
     private readonly List<(Transform At, Vector3 Offset)> _targets = new();
     private Vector2[] _points = Array.Empty<Vector2>();
@@ -46,8 +49,10 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
         {
             Refresh();
             var p = _points[_at];
-            var size = CellOnScreen(_at) * RING_SHARE * RingScale(_at);
-            return new UiRect(p.X - (size * 0.5f), p.Y - (size * 0.5f), size, size);
+            var cell = CellOnScreen(_at);
+            // A cell is seen flattened by the camera's tilt; anything else gets a square ring a little larger.
+            var size = _at < CellCount ? cell * RING_SHARE : new Vector2(cell.X * RING_SHARE * OTHER_RING);
+            return new UiRect(p.X - (size.X * 0.5f), p.Y - (size.Y * 0.5f), size.X, size.Y);
         }
     }
 
@@ -59,8 +64,11 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
     /// <summary>Layers of the interface that take a touch before the place does.</summary>
     protected abstract int BlockingLayers { get; }
 
-    /// <summary>A cell's width in world units, which sets the ring's size.</summary>
-    protected virtual float CellWidth => 1f;
+    /// <summary>A cell's size in world units (across, along the rows), which sets the ring's size.</summary>
+    protected abstract System.Numerics.Vector2 CellSize { get; }
+
+    /// <summary>How many of the first targets are cells of the board; the rest are other things (pads, buttons).</summary>
+    protected abstract int CellCount { get; }
 
     public bool Move(int dx, int dy)
     {
@@ -137,9 +145,6 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
         return 0;
     }
 
-    /// <summary>The ring's size on the target of <paramref name="index"/> against a cell's.</summary>
-    protected virtual float RingScale(int index) => 1f;
-
     protected Transform TargetAt(int index) => _targets[index].At;
 
     protected override void OnEnable() => Scene.Focus.AddRegion(this);
@@ -199,19 +204,20 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
         }
     }
 
-    // One cell's width on screen where the target stands: the place is seen in perspective.
-    private float CellOnScreen(int at)
+    // One cell's size on screen where the target stands: the place is seen in perspective.
+    private Vector2 CellOnScreen(int at)
     {
         if (at >= _targets.Count)
         {
-            return 0f;
+            return Vector2.Zero;
         }
         var camera = cam.KqCamera;
         var centre = _targets[at].At.Position + _targets[at].Offset;
-        var half = new Vector3(CellWidth * 0.5f, 0f, 0f);
-        var a = camera.WorldToScreenPoint(centre - half);
-        var b = camera.WorldToScreenPoint(centre + half);
-        return MathF.Abs(b.X - a.X);
+        var across = new Vector3(CellSize.X * 0.5f, 0f, 0f);
+        var along = new Vector3(0f, 0f, CellSize.Y * 0.5f);
+        var width = MathF.Abs(camera.WorldToScreenPoint(centre + across).X - camera.WorldToScreenPoint(centre - across).X);
+        var height = MathF.Abs(camera.WorldToScreenPoint(centre + along).Y - camera.WorldToScreenPoint(centre - along).Y);
+        return new Vector2(width, height);
     }
 
     // A panel over the place (settings, a card) takes the presses: the ring has nothing to do there.
