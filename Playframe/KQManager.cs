@@ -82,6 +82,7 @@ public sealed class KQManager : Component
     // Pausing and quitting are save points: writes that failed earlier are tried again.
     protected override void OnApplicationPause(bool paused)
     {
+        musicManager.OnApplicationPause(paused);
         if (paused)
         {
             Scene.Preferences.Flush();

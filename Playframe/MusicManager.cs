@@ -5,8 +5,8 @@ namespace Korvex.Playframe;
 /// <summary>
 /// The music service: plays the game's tracks on the scene's music bus and keeps the bus at the player's level.
 /// The music is heard when it is on in the configuration and in the player's settings, at the player's music
-/// volume; an advert on screen or the Music toggle off holds it where it is, and it goes on from there. A change
-/// of setting is applied in the frame it is made.
+/// volume; an advert on screen, the Music toggle off or the application paused (the window in the background)
+/// holds it where it is, and it goes on from there. A change of setting is applied in the frame it is made.
 /// </summary>
 public sealed class MusicManager
 {
@@ -16,6 +16,7 @@ public sealed class MusicManager
     private readonly AdsManager _ads;
     private float _sentLevel = -1f;
     private bool _sentHeld;
+    private bool _applicationPaused;
 
     internal MusicManager(MusicMixer mixer, KqConfig config, SettingManager settings, AdsManager ads)
     {
@@ -45,10 +46,17 @@ public sealed class MusicManager
 
     internal void Tick() => Apply();
 
+    // No frame runs while the application is paused, so the hold is applied here and then.
+    internal void OnApplicationPause(bool paused)
+    {
+        _applicationPaused = paused;
+        Apply();
+    }
+
     private void Apply()
     {
         var level = _settings.MusicVolume;
-        var held = !_config.SoundMusic || !_settings.Music || _ads.Showing != AdKind.None;
+        var held = _applicationPaused || !_config.SoundMusic || !_settings.Music || _ads.Showing != AdKind.None;
         if (level == _sentLevel && held == _sentHeld)
         {
             return;

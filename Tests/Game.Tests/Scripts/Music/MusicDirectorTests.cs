@@ -142,6 +142,21 @@ public class MusicDirectorTests
     }
 
     [Fact]
+    public void The_music_holds_while_the_application_is_paused()
+    {
+        var f = MenusFixture.Start();
+        Listen(f, 1.2f);
+
+        f.Host.Pause(true);
+        var paused = Listen(f, 0.3f);
+        f.Host.Pause(false);
+        var resumed = Listen(f, 0.3f);
+
+        Assert.Equal(0f, paused);
+        Assert.True(resumed > 0.01f);
+    }
+
+    [Fact]
     public void An_advert_holds_the_music_until_it_closes()
     {
         var f = MenusFixture.Start().WithAds();
