@@ -171,7 +171,9 @@ public static class MenusArea
         menu.UIContainer = UiFactory.Fill(rect.Transform, "UIContainer").SceneObject;
         rect.SceneObject.AddComponent<MatchUI>();
         menu.bBack = IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, null);
-        menu.bSkip = Button(rect.Transform, "bSkip", "BOOST", new Vector2(455f, 1245f), new Vector2(280f, 130f), Yellow, "Video", null, labelColor: Dark);
+        menu.bSkip = Button(rect.Transform, "bSkip", "BOOST", new Vector2(440f, 1245f), new Vector2(310f, 130f), Yellow, "Video", null, labelColor: Dark);
+        // Clear of the video icon.
+        menu.bSkip.GetComponentInChildren<Text>()!.FontSize = 46f;
 
         LeavePanel(rect.Transform, menu);
         return menu;
