@@ -15,8 +15,9 @@ internal sealed class UiRenderer : IDisposable
     private const float BorderScale = 1.25f;
 
     private const int MaxLayouts = 512;
-    private const float RingGap = 14f;
-    private const float RingWidth = 10f;
+    // The ring's gap and line as shares of the screen's width, so it looks the same at any window size.
+    private const float RingGap = 0.004f;
+    private const float RingWidth = 0.009f;
     private static readonly Color RingColor = new(255, 214, 64, 255);
 
     private readonly List<UiDrawItem> _items = new();
@@ -54,7 +55,7 @@ internal sealed class UiRenderer : IDisposable
         }
         if (scene.Focus.Ring is { } ring)
         {
-            DrawFocusRing(ring, screenHeight);
+            DrawFocusRing(ring, scene.Input.ScreenSize);
         }
         if (paused)
         {
@@ -64,11 +65,13 @@ internal sealed class UiRenderer : IDisposable
     }
 
     // A bright rounded frame a little outside the focused element, with a dark edge so it reads on any colour.
-    private static void DrawFocusRing(UiRect ring, float screenHeight)
+    private static void DrawFocusRing(UiRect ring, System.Numerics.Vector2 screen)
     {
-        var r = new Rectangle(ring.X - RingGap, screenHeight - ring.YMax - RingGap, ring.Width + (2f * RingGap), ring.Height + (2f * RingGap));
-        DrawRectangleRoundedLinesEx(r, 0.25f, 12, RingWidth + 6f, new Color(20, 24, 36, 200));
-        DrawRectangleRoundedLinesEx(r, 0.25f, 12, RingWidth, RingColor);
+        var gap = RingGap * screen.X;
+        var width = RingWidth * screen.X;
+        var r = new Rectangle(ring.X - gap, screen.Y - ring.YMax - gap, ring.Width + (2f * gap), ring.Height + (2f * gap));
+        DrawRectangleRoundedLinesEx(r, 0.2f, 12, width * 1.6f, new Color(20, 24, 36, 200));
+        DrawRectangleRoundedLinesEx(r, 0.2f, 12, width, RingColor);
     }
 
     private void DrawPaused(System.Numerics.Vector2 screen)

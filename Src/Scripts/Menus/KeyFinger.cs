@@ -12,7 +12,7 @@ namespace Korvex;
 public abstract class KeyFinger : KQBehaviour, IFocusRegion
 {
     /// <summary>The ring around a target, as a share of a cell's width on screen where it stands.</summary>
-    public const float RING_SHARE = 0.92f;
+    public const float RING_SHARE = 0.96f;
 
     /// <summary>How far to the side of a step a target may lie: targets off the rows and columns stay in reach.</summary>
     public const float WIDE = 2f;
@@ -32,6 +32,7 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
     private bool _pressed;
     private bool _letGoOnArrival;
     private bool _tapping;
+    private bool _tapReleased;
     private Vector2 _finger;
 
     /// <summary>The target the ring is on.</summary>
@@ -103,6 +104,7 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
         else
         {
             _tapping = true;
+            _tapReleased = false;
         }
     }
 
@@ -155,8 +157,16 @@ public abstract class KeyFinger : KQBehaviour, IFocusRegion
     {
         if (_tapping)
         {
-            _tapping = false;
-            Scene.Input.ReleasePointer(_finger);
+            // Let go at once; the tap is over when the release has been seen, so its press is not taken for a real click.
+            if (!_tapReleased)
+            {
+                _tapReleased = true;
+                Scene.Input.ReleasePointer(_finger);
+            }
+            else if (!Scene.Input.PointerHeld)
+            {
+                _tapping = false;
+            }
             return;
         }
         if (!_holding)

@@ -108,6 +108,25 @@ public class BoardKeyCursorTests
     }
 
     [Fact]
+    public void A_press_on_a_forge_pad_with_nothing_in_hand_is_the_tap_that_takes_its_part_back_and_the_ring_stays()
+    {
+        var home = HomeFixture.Cleared();
+        var host = home.Host;
+        home.Board.Grid.Add(MergeFamily.Resource, 1, 2, 2);
+        host.Step();
+        home.DropOn((2, 2), SkeletonPart.Legs);
+        Assert.NotNull(home.Forge.GetForgeSaveDatas(SkeletonPart.Legs));
+
+        StepTo(host, home.Slot(SkeletonPart.Legs).Transform);
+        host.Press(Key.Enter);
+        Settle(host);
+
+        Assert.Null(home.Forge.GetForgeSaveDatas(SkeletonPart.Legs));
+        Assert.True(host.Scene.Focus.OnRegion);
+        Assert.False(Cursor(host).IsHolding);
+    }
+
+    [Fact]
     public void The_bin_beyond_the_board_takes_a_carried_object()
     {
         var home = HomeFixture.Cleared();
