@@ -13,4 +13,15 @@ mkdir -p out/screenshots
 echo "run: no display found; running under Xvfb and writing screenshots to out/screenshots/" >&2
 args=("$@")
 [ ${#args[@]} -eq 0 ] && args=(--frames 300 --screenshot-every 60 out/screenshots --screenshot out/screenshots/last.png)
-exec xvfb-run -a -s "-screen 0 1280x1400x24" "$exe" "${args[@]}"
+# A run without a display is a look at the game, never a player's session: unless a folder is given, its saves go
+# to a throwaway folder, so the player's own first launch stays a first launch.
+data=""
+if [[ " ${args[*]} " != *" --data-dir "* ]]; then
+  data=$(mktemp -d -t korvex-run-XXXXXX)
+  args+=(--data-dir "$data")
+  echo "run: saves go to the throwaway folder $data (removed afterwards)" >&2
+fi
+status=0
+xvfb-run -a -s "-screen 0 1280x1400x24" "$exe" "${args[@]}" || status=$?
+[ -n "$data" ] && rm -rf "$data"
+exit $status

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Korvex.Engine.Tests.Physics;
 
+[Collection(AllocationMeasurements.Name)]
 public class AllocationTests
 {
     [Fact]
@@ -28,11 +29,13 @@ public class AllocationTests
         };
         s.Steps(100);
         reports.Clear();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.Steps(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.Equal(200, reports.Count("Stay")); // the other box and the floor, every step
+        var windows = 0;
+        Assert.Equal(0, AllocationMeasurements.Steady(() =>
+        {
+            s.Steps(100);
+            windows++;
+        }));
+        Assert.Equal(200 * windows, reports.Count("Stay")); // the other box and the floor, every step
         Assert.True(found > 300);
     }
 }
