@@ -15,6 +15,9 @@ internal sealed class SpriteCache
 
     private const int HashSize = 32;
 
+    /// <summary>Room left free for the saves and the log: the cache is optional, they are not.</summary>
+    private const long SaveRoomBytes = 8L << 20;
+
     private readonly string? _path;
 
     /// <param name="folder">Where the file lives; null paints every time.</param>
@@ -122,6 +125,10 @@ internal sealed class SpriteCache
             at += p.Length;
         }
         var temporary = _path + ".tmp";
+        if (FreeBytes() is { } free && free < body.Length + HashSize + SaveRoomBytes)
+        {
+            return "Sprites: only " + (free >> 20) + " MB free beside " + _path + "; the cache is not written, so the saves keep their room";
+        }
         try
         {
             // Written aside and moved over: a crash midway leaves the old file or none, never half of one.
@@ -135,7 +142,28 @@ internal sealed class SpriteCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A half-written copy would keep the disk full for the saves.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
+            {
+            }
             return "Sprites: cannot write " + _path + " (" + e.Message + "); the sprites are painted at each start";
+        }
+    }
+
+    /// <summary>Free bytes on the file system of the cache's folder, or null when it cannot be told.</summary>
+    private long? FreeBytes()
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(_path)!).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Korvex.Playframe;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Korvex;
 
@@ -31,6 +32,9 @@ public class BaseInventoryList<T>
     public IReadOnlyList<T>? listElements => _listElements;
 
     public bool hasASave => HasASave();
+
+    /// <summary>The stored record could not be read whole when the list was loaded (some or all of it was dropped).</summary>
+    public bool wasDamaged { get; private set; }
 
     public virtual bool TryAdd(T element)
     {
@@ -88,38 +92,88 @@ public class BaseInventoryList<T>
 
     protected virtual void _LoadInventory(string saveKey)
     {
-        _listElements = ReadSave(saveKey, out _keepStoredText).listElementsOwned ?? new List<T>();
+        _listElements = ReadSave(saveKey, out _keepStoredText, out var damaged).listElementsOwned ?? new List<T>();
+        wasDamaged = damaged;
         _PrintInventory();
     }
 
     /// <summary>The stored record, or an empty one (no list) when there is none or its text cannot be read.</summary>
-    protected DataBaseInventory<T> _GetSave(string saveKey) => ReadSave(saveKey, out _);
+    protected DataBaseInventory<T> _GetSave(string saveKey) => ReadSave(saveKey, out _, out _);
 
-    private DataBaseInventory<T> ReadSave(string saveKey, out bool unreadable)
+    /// <summary>
+    /// The stored record read entry by entry: an element that is no value of its kind (ability 42, a name, a
+    /// repeat) is dropped with a warning and the rest kept. Text that is no record at all reads as empty, with a
+    /// warning, and <paramref name="unreadable"/> set.
+    /// </summary>
+    private DataBaseInventory<T> ReadSave(string saveKey, out bool unreadable, out bool damaged)
     {
         unreadable = false;
+        damaged = false;
         if (!ADataManager.HasKey(saveKey))
         {
             return default;
         }
-        var text = ADataManager.GetString(saveKey, "");
-        try
+        if (!ADataManager.TryGetJson(saveKey, out var json, out _) || json is not JObject record
+            || record["listElementsOwned"] is { Type: not (JTokenType.Array or JTokenType.Null) })
         {
-            var record = JsonConvert.DeserializeObject<DataBaseInventory<T>>(text);
-            // An element that is no value of its kind (ability 42) makes the whole record unreadable.
-            if (record.listElementsOwned is null || !typeof(T).IsEnum
-                || record.listElementsOwned.TrueForAll(e => Enum.IsDefined(typeof(T), e!)))
+            unreadable = true;
+            damaged = true;
+            Warn("BaseInventoryList : unreadable " + saveKey + ", read as empty : " + Engine.Log.Quote(ADataManager.GetString(saveKey, "")));
+            return default;
+        }
+        if (record["listElementsOwned"] is not JArray entries)
+        {
+            return new DataBaseInventory<T>();
+        }
+        var list = new List<T>();
+        var dropped = 0;
+        foreach (var entry in entries)
+        {
+            if (TryElement(entry, out var element) && !list.Contains(element))
             {
-                return record;
+                list.Add(element);
+            }
+            else
+            {
+                dropped++;
             }
         }
-        catch (JsonException)
+        if (dropped > 0)
         {
+            damaged = true;
+            Warn("BaseInventoryList : " + saveKey + " held " + dropped + " entries that are no element or repeat one; they are dropped : "
+                + Engine.Log.Quote(ADataManager.GetString(saveKey, "")));
         }
-        unreadable = true;
-        KQBehaviour.DebugLogWarning("BaseInventoryList : unreadable " + saveKey + ", read as empty : " + text);
-        return default;
+        return new DataBaseInventory<T> { listElementsOwned = list };
     }
+
+    /// <summary>An entry as the default settings store an element (an enumeration as its number); false for anything else.</summary>
+    private static bool TryElement(JToken entry, out T element)
+    {
+        element = default!;
+        if (typeof(T).IsEnum)
+        {
+            if (entry is not JValue { Value: long n } || n is < int.MinValue or > int.MaxValue)
+            {
+                return false;
+            }
+            var value = Enum.ToObject(typeof(T), n);
+            element = (T)value;
+            return Enum.IsDefined(typeof(T), value);
+        }
+        try
+        {
+            element = entry.ToObject<T>()!;
+            return element is not null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            return false;
+        }
+    }
+
+    // Every build: a damaged save must reach the player's log.
+    private static void Warn(string message) => KQBehaviour.LoadedScene?.Log.Warning(message);
 
     protected virtual void _PrintInventory()
     {

@@ -18,12 +18,32 @@ public sealed class InventoryManager : KQBehaviour
         Instance = this;
         var firstRun = !ADataManager.HasKey(ABILITY_OWNED_KEY);
         inventoryAbilityOwned = new BaseInventoryList<RobotAbility>(game, ABILITY_OWNED_KEY);
-        if (firstRun)
+        if (firstRun || inventoryAbilityOwned.wasDamaged)
         {
             foreach (var ability in abilitiesOwnedAtStart)
             {
                 inventoryAbilityOwned.TryAdd(ability);
             }
         }
+        if (inventoryAbilityOwned.wasDamaged)
+        {
+            RebuildFromWins();
+        }
+    }
+
+    // Abilities come from the number of wins: a damaged record gets back every one the wins have brought, so a
+    // bad entry never costs the player the others.
+    private void RebuildFromWins()
+    {
+        var wins = dataManager.GetNbLevelWin();
+        foreach (var (atWins, ability) in ManagerMenuSkills.UnlockSchedule)
+        {
+            if (atWins <= wins)
+            {
+                inventoryAbilityOwned.TryAdd(ability);
+            }
+        }
+        Scene.Log.Warning("InventoryManager : " + ABILITY_OWNED_KEY + " was damaged; rebuilt from " + wins + " wins : "
+            + string.Join(",", inventoryAbilityOwned.listElements!), SceneObject);
     }
 }

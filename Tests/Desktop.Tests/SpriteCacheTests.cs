@@ -85,6 +85,19 @@ public sealed class SpriteCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_write_that_fails_leaves_no_temporary_file_behind()
+    {
+        // A folder in the cache's place: the copy written aside cannot be moved over it.
+        Directory.CreateDirectory(Path.Combine(CacheFile, "taken"));
+
+        var result = new SpriteCache(_dir).Load(_recipes);
+
+        Assert.True(result.Painted);
+        Assert.StartsWith("Sprites: cannot write " + CacheFile, result.Problem);
+        Assert.False(File.Exists(CacheFile + ".tmp"));
+    }
+
+    [Fact]
     public void Without_a_usable_folder_the_sprites_are_still_painted_and_the_problem_is_told()
     {
         var file = Path.Combine(_dir, "not-a-folder");

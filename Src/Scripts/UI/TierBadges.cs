@@ -67,9 +67,10 @@ public sealed class TierBadges : KQBehaviour
         {
             foreach (var row in rows.listArrays)
             {
-                foreach (var slot in row.listCells)
+                // A cell missing from the grid (a hole in its slot list) carries no badge.
+                foreach (var slot in row?.listCells ?? Enumerable.Empty<MergeGridSlot>())
                 {
-                    if (slot.gridObject is { } obj && obj.visualObject is not null)
+                    if (slot?.gridObject is { } obj && obj.visualObject is not null)
                     {
                         next = Place(next, camera, obj.Transform.Position, obj.tier);
                     }

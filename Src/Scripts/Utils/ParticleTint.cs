@@ -9,22 +9,25 @@ namespace Korvex;
 /// </summary>
 public sealed class ParticleTint : Component, IReusable
 {
+    // One entry per particle system seen: its authored start colour and colour keys, and the key array they came
+    // from (a gradient assigned later brings its own authored keys).
     private readonly List<ParticleSystem> _systems = new();
     private readonly List<Color> _startColors = new();
     private readonly List<GradientColorKey[]> _keys = new();
-    private bool _read;
+    private readonly List<GradientColorKey[]> _keySources = new();
+    private readonly List<ParticleSystem> _present = new();
 
-    /// <summary>Lays <paramref name="tint"/> over the authored colours; transparent black changes nothing.</summary>
+    /// <summary>Lays <paramref name="tint"/> over the authored colours of every system the effect has now; transparent black changes nothing.</summary>
     public void Apply(Color tint)
     {
         if (SquaredLength(tint) < 1e-10f)
         {
             return;
         }
-        ReadAuthored();
-        for (var i = 0; i < _systems.Count; i++)
+        SceneObject.GetComponentsInChildren(_present, includeInactive: true);
+        foreach (var ps in _present)
         {
-            var ps = _systems[i];
+            var i = Authored(ps);
             if (!IsWhite(_startColors[i]))
             {
                 ps.StartColor = tint;
@@ -43,7 +46,14 @@ public sealed class ParticleTint : Component, IReusable
     }
 
     // Read when the effect is made (a pooled one at warm-up), not at its first tint in a fight.
-    protected override void Awake() => ReadAuthored();
+    protected override void Awake()
+    {
+        SceneObject.GetComponentsInChildren(_present, includeInactive: true);
+        foreach (var ps in _present)
+        {
+            Authored(ps);
+        }
+    }
 
     void IReusable.OnReuse()
     {
@@ -51,24 +61,32 @@ public sealed class ParticleTint : Component, IReusable
         {
             _systems[i].StartColor = _startColors[i];
             var keys = _systems[i].ColorOverLifetime.Color.ColorKeys;
-            Array.Copy(_keys[i], keys, Math.Min(keys.Length, _keys[i].Length));
+            if (ReferenceEquals(keys, _keySources[i]))
+            {
+                Array.Copy(_keys[i], keys, Math.Min(keys.Length, _keys[i].Length));
+            }
         }
     }
 
-    // The colours as authored, read once.
-    private void ReadAuthored()
+    /// <summary>The entry of <paramref name="ps"/>, made from its colours now when it is new or has a new gradient.</summary>
+    private int Authored(ParticleSystem ps)
     {
-        if (_read)
+        var keys = ps.ColorOverLifetime.Color.ColorKeys;
+        var i = _systems.IndexOf(ps);
+        if (i < 0)
         {
-            return;
-        }
-        _read = true;
-        SceneObject.GetComponentsInChildren(_systems, includeInactive: true);
-        foreach (var ps in _systems)
-        {
+            i = _systems.Count;
+            _systems.Add(ps);
             _startColors.Add(ps.StartColor);
-            _keys.Add((GradientColorKey[])ps.ColorOverLifetime.Color.ColorKeys.Clone());
+            _keys.Add((GradientColorKey[])keys.Clone());
+            _keySources.Add(keys);
         }
+        else if (!ReferenceEquals(keys, _keySources[i]))
+        {
+            _keys[i] = (GradientColorKey[])keys.Clone();
+            _keySources[i] = keys;
+        }
+        return i;
     }
 
     private static bool IsWhite(Color c) => SquaredLength(new Color(c.R - 1f, c.G - 1f, c.B - 1f, c.A - 1f)) < 1e-10f;

@@ -33,6 +33,18 @@ public class TierReadabilityTests
     }
 
     [Fact]
+    public void A_cell_missing_from_the_grid_carries_no_badge_and_the_others_still_show()
+    {
+        var home = HomeFixture.Cleared();
+        home.Board.Grid.Add(MergeFamily.Resource, 3, 1, 2);
+        home.Board.Grid.list2DSlots!.listArrays[0].listCells[0] = null!;
+
+        home.Host.Step(2);
+
+        Assert.Equal(1, home.Board.Scene.FindObjectOfType<TierBadges>()!.shownCount);
+    }
+
+    [Fact]
     public void Badges_follow_merges_and_the_dragged_object_and_leave_with_the_home_screen()
     {
         var home = HomeFixture.Cleared();

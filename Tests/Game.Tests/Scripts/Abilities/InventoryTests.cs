@@ -98,7 +98,6 @@ public class InventoryTests
     [InlineData("not a record")]
     [InlineData("[2,3]")]
     [InlineData("{\"listElementsOwned\":\"Guard\"}")]
-    [InlineData("{\"listElementsOwned\":[2,42]}")]
     public void An_unreadable_record_reads_as_empty_with_a_warning_and_stays_until_the_next_change(string text)
     {
         var prefs = new MemoryPreferences();
@@ -131,15 +130,43 @@ public class InventoryTests
         Assert.Empty(InventoryManager.Instance!.inventoryAbilityOwned.listElements!);
     }
 
-    [Fact]
-    public void An_unreadable_game_inventory_is_not_taken_for_a_first_run()
+    [Theory]
+    [InlineData("{\"listElementsOwned\":[2,42]}", new[] { RobotAbility.Guard }, 1)]
+    [InlineData("{\"listElementsOwned\":[2,2,\"Heal\",6,-2,1e3,99999999999]}", new[] { RobotAbility.Guard, RobotAbility.GunShot }, 5)]
+    [InlineData("{\"listElementsOwned\":null}", new RobotAbility[0], 0)]
+    public void A_record_is_read_entry_by_entry_and_what_is_no_ability_or_a_repeat_is_dropped_with_a_warning(string text, RobotAbility[] kept, int dropped)
     {
         var prefs = new MemoryPreferences();
-        prefs.SetString(ADataManager.StoredKey(InventoryManager.ABILITY_OWNED_KEY), "{broken");
+        prefs.SetString(ADataManager.StoredKey(Key), text);
 
+        var (t, inventory, _) = Open(prefs);
+
+        Assert.Equal(kept, inventory.listElements ?? new List<RobotAbility>());
+        Assert.Equal(dropped > 0, inventory.wasDamaged);
+        Assert.Equal(dropped > 0 ? 1 : 0, t.Host.LogCapture.Entries.Count(e => e.Level == LogLevel.Warning
+            && e.Message == "BaseInventoryList : " + Key + " held " + dropped + " entries that are no element or repeat one; they are dropped : " + text));
+    }
+
+    // Abilities come from the wins (Guard at 5, Kick from the start, Heal at 15, GunShot at 20).
+    [Theory]
+    [InlineData("{\"listElementsOwned\":[3,42]}", 19, new[] { RobotAbility.Guard, RobotAbility.Kick, RobotAbility.Heal })]
+    [InlineData("{broken", 19, new[] { RobotAbility.Guard, RobotAbility.Kick, RobotAbility.Heal })]
+    [InlineData("[6]", 0, new[] { RobotAbility.Kick })]
+    [InlineData("{\"listElementsOwned\":[6,6]}", 5, new[] { RobotAbility.Guard, RobotAbility.Kick, RobotAbility.GunShot })]
+    public void A_damaged_game_inventory_is_rebuilt_from_the_wins_and_never_stored_with_less(string text, int wins, RobotAbility[] owned)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(ADataManager.StoredKey(InventoryManager.ABILITY_OWNED_KEY), text);
+        prefs.SetInt(ADataManager.StoredKey(DataManager.NB_LEVEL_WIN), wins);
+
+        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+
+        Assert.Equal(owned, InventoryManager.Instance!.inventoryAbilityOwned.listElements!.Order());
+        Assert.Contains(t.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("InventoryManager : Inv_AbilityOwned was damaged", StringComparison.Ordinal));
+        // The next win stores a record that still holds all of them.
+        KQBehaviour.dataManager.SetNbLevelWin(25);
+        InventoryManager.Instance.inventoryAbilityOwned.TryAdd(RobotAbility.Charge);
         TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
-
-        Assert.Empty(InventoryManager.Instance!.inventoryAbilityOwned.listElements!);
-        Assert.Equal("{broken", Stored(InventoryManager.ABILITY_OWNED_KEY));
+        Assert.Equal(owned.Append(RobotAbility.Charge).Order(), InventoryManager.Instance!.inventoryAbilityOwned.listElements!.Order());
     }
 }

@@ -91,6 +91,29 @@ public class ResourcesManagerTests
     }
 
     [Fact]
+    public void Recolouring_reaches_a_gradient_assigned_and_a_system_added_after_the_first_tint()
+    {
+        var t = TestGame.Start();
+        var fx = t.Scene.CreateObject("Fx");
+        var first = fx.AddComponent<ParticleSystem>();
+        first.StartColor = Color.Blue;
+        ResourcesManager.ChangeParticleColor(fx, Color.Clear);
+        first.ColorOverLifetime.Enabled = true;
+        first.ColorOverLifetime.Color = new Gradient(new[] { new GradientColorKey(Color.Green, 0f), new GradientColorKey(Color.White, 1f) }, new[] { new GradientAlphaKey(1f, 0f) });
+        var later = t.Scene.CreateObject("Later", fx.Transform).AddComponent<ParticleSystem>();
+        later.StartColor = Color.Green;
+
+        ResourcesManager.ChangeParticleColor(fx, Color.Red);
+
+        Assert.Equal(Color.Red, first.StartColor);
+        Assert.Equal(new[] { Color.Red, Color.White }, Array.ConvertAll(first.ColorOverLifetime.Color.ColorKeys, k => k.Color));
+        Assert.Equal(Color.Red, later.StartColor);
+        ResourcesManager.ChangeParticleColor(fx, Color.Blue);
+        Assert.Equal(new[] { Color.Blue, Color.White }, Array.ConvertAll(first.ColorOverLifetime.Color.ColorKeys, k => k.Color));
+        Assert.Equal(Color.Blue, later.StartColor);
+    }
+
+    [Fact]
     public void A_tinted_hit_effect_taken_again_from_its_pool_shows_its_own_colours_until_tinted_anew()
     {
         var t = TestGame.Start();
