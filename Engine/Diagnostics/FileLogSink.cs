@@ -15,6 +15,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public const long MaxBytes = 128 * 1024;
 
+    /// <summary>Characters of a message kept on its line.</summary>
+    public const int MaxLineChars = 2000;
+
     private readonly string _path;
     private readonly LogLevel _minimum;
     private readonly object _gate = new();
@@ -42,6 +45,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Append(string text)
     {
+        // One line never takes a large share of the file's bound, whatever a message quotes.
+        if (text.Length > MaxLineChars)
+        {
+            text = string.Concat(text.AsSpan(0, MaxLineChars), "…");
+        }
         var line = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture) + text;
         // The start-up writes from a worker while the window opens.
         lock (_gate)

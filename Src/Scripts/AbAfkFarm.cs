@@ -110,7 +110,8 @@ public sealed class AbAfkFarm : KQBehaviour
         }
     }
 
-    public List<int> LoadStockedResources() => dataManager.GetAfkFarmResources();
+    /// <summary>The stored stock, at most as large as the farm and only of tiers the board has (a warning when some had to go).</summary>
+    public List<int> LoadStockedResources() => dataManager.KeepResourceTiers(dataManager.GetAfkFarmResources(), DataManager.AFKFARMSTOCK, stockVisuals.Count);
 
     public void SaveStockedResources() => dataManager.SetAfkFarmResources(stockedResourceIndexes);
 

@@ -212,7 +212,7 @@ public sealed class ForgeManager : KQBehaviour
         }
         if (!ADataManager.TryGetJson(SAVE_KEY, out var json, out var problem))
         {
-            Scene.Log.Warning("ForgeManager : the stored forge cannot be read, every slot starts empty (" + problem + ")");
+            Scene.Log.Warning("ForgeManager : the stored forge cannot be read, every slot starts empty (" + Log.Quote(problem) + ")");
             _keepStoredRecord = true;
             return;
         }
@@ -247,7 +247,7 @@ public sealed class ForgeManager : KQBehaviour
         }
         foreach (var text in problems)
         {
-            Scene.Log.Warning("ForgeManager : " + text);
+            Scene.Log.Warning("ForgeManager : " + Log.Quote(text));
         }
         _keepStoredRecord = problems.Count > 0;
     }

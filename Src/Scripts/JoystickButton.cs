@@ -296,10 +296,17 @@ public class JoystickButton : KQBehaviour
         var saved = ADataManager.GetInt(GetSaveName_Ability(), int.MinValue);
         if (saved is >= (int)RobotAbility.None and <= (int)RobotAbility.Hadoken)
         {
-            return (RobotAbility)saved;
+            var ability = (RobotAbility)saved;
+            // Only an ability the player owns can sit on a button (the basic punch and no ability need none).
+            if (ability < RobotAbility.Guard || InventoryManager.Instance?.inventoryAbilityOwned is not { } owned || owned.CheckIfOwn(ability))
+            {
+                return ability;
+            }
+            Scene.Log.Warning("JoystickButton : " + GetSaveName_Ability() + " holds " + ability + ", which is not owned; the button loads empty", SceneObject);
+            return null;
         }
         // Left in the store as it is: only the next real equip replaces it.
-        DebugLogWarning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : "
+        Scene.Log.Warning("JoystickButton : no ability stored under " + GetSaveName_Ability() + ", unreadable value : "
             + (saved == int.MinValue ? "not a number" : saved.ToString(CultureInfo.InvariantCulture)), SceneObject);
         return null;
     }
@@ -315,7 +322,7 @@ public class JoystickButton : KQBehaviour
         if (_badFlagWarned != stored)
         {
             _badFlagWarned = stored;
-            DebugLogWarning("JoystickButton : unreadable unlock flag under " + _unlockedKey + " : " + stored + ", the button stays locked", SceneObject);
+            Scene.Log.Warning("JoystickButton : unreadable unlock flag under " + _unlockedKey + " : " + stored + ", the button stays locked", SceneObject);
         }
         return false;
     }

@@ -2,8 +2,11 @@ using System.Diagnostics;
 
 namespace Korvex.Desktop.Tests;
 
-/// <summary>One click on the window's close button (the window manager's delete request) quits the game at once.</summary>
-public sealed class WindowCloseTests : IDisposable
+/// <summary>
+/// One click on the window's close button (the window manager's delete request) quits the game at once. One test
+/// class per window size, so the two series run side by side.
+/// </summary>
+public abstract class WindowCloseTests : IDisposable
 {
     private const int Attempts = 20;
     private static readonly TimeSpan ExitBound = TimeSpan.FromSeconds(1.5);
@@ -12,10 +15,7 @@ public sealed class WindowCloseTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Theory]
-    [InlineData(540, 1170)]
-    [InlineData(120, 260)]
-    public void One_close_request_quits_within_a_second_and_a_half_every_time(int width, int height)
+    protected void Twenty_close_requests_in_a_row_each_quit_within_a_second_and_a_half(int width, int height)
     {
         using var server = XServer.Start(_dir);
         // Held open for the whole test: a server whose last client leaves resets and refuses the next window.

@@ -408,7 +408,7 @@ public class MergeGrid : KQBehaviour
         }
         if (!ADataManager.TryGetJson(key, out var json, out var problem))
         {
-            Scene.Log.Warning("MergeGrid : the stored board " + key + " cannot be read, starting empty (" + problem + ")");
+            Scene.Log.Warning("MergeGrid : the stored board " + key + " cannot be read, starting empty (" + Log.Quote(problem) + ")");
             return false;
         }
         var problems = new List<string>();
@@ -445,7 +445,7 @@ public class MergeGrid : KQBehaviour
         }
         foreach (var p in problems)
         {
-            Scene.Log.Warning("MergeGrid : the stored board " + key + " is damaged, those cells start empty: " + p);
+            Scene.Log.Warning("MergeGrid : the stored board " + key + " is damaged, those cells start empty: " + Log.Quote(p));
         }
         return true;
     }

@@ -41,6 +41,21 @@ public class AbAfkFarmTests
     private static int OnBoard(MenusFixture f, int tier) => f.Board.GetListEveryMatchingObject<MergeGridObject>(MergeFamily.Resource, tier).Count;
 
     [Fact]
+    public void A_stored_stock_keeps_at_most_the_farm_capacity_and_only_tiers_the_board_has()
+    {
+        var stock = new[] { 13, 99, -1 }.Concat(Enumerable.Repeat(2, 1000)).ToArray();
+        var f = Run(stock);
+        var farm = Open(f, capacity: 8);
+
+        Assert.Equal(Enumerable.Repeat(2, 8), farm.stockedResourceIndexes);
+        Assert.Contains(f.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning
+            && e.Message.StartsWith("DataManager : AFKFARMSTOCK held 3 tiers the board does not have and 992 entries beyond its 8 places; they are dropped : [13,99,-1,2,2", StringComparison.Ordinal)
+            && e.Message.Length < 400);
+        farm.CollectResources();
+        Assert.Equal(8, OnBoard(f, 2));
+    }
+
+    [Fact]
     public void A_full_farm_reads_Full_and_loses_what_falls_due_so_a_collect_is_not_refilled_at_once()
     {
         // Full since long before this run: three intervals have fallen due (12, 7 and 2 minutes ago).

@@ -147,6 +147,18 @@ public class InventoryTests
             && e.Message == "BaseInventoryList : " + Key + " held " + dropped + " entries that are no element or repeat one; they are dropped : " + text));
     }
 
+    [Fact]
+    public void A_damaged_ability_record_is_reported_in_a_normal_run_too()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString(ADataManager.StoredKey(InventoryManager.ABILITY_OWNED_KEY), "{\"listElementsOwned\":[3,42]}");
+
+        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot, IsTestBuild = false });
+
+        Assert.True(t.Host.LogCapture.Contains(LogLevel.Warning,
+            "BaseInventoryList : Inv_AbilityOwned held 1 entries that are no element or repeat one; they are dropped : {\"listElementsOwned\":[3,42]}"));
+    }
+
     // Abilities come from the wins (Guard at 5, Kick from the start, Heal at 15, GunShot at 20).
     [Theory]
     [InlineData("{\"listElementsOwned\":[3,42]}", 19, new[] { RobotAbility.Guard, RobotAbility.Kick, RobotAbility.Heal })]

@@ -4,8 +4,15 @@ namespace Korvex.Tests.Scripts.Abilities;
 
 public class JoystickButtonTests
 {
-    private static void StoreAbility(MemoryPreferences prefs, int index, int ability) =>
+    /// <summary>Stores an ability on a button; one the player can own is owned too, as the skill grid equips only those.</summary>
+    private static void StoreAbility(MemoryPreferences prefs, int index, int ability, bool owned = true)
+    {
         prefs.SetInt(ADataManager.StoredKey(JoystickButton.ComputeSaveName_Ability(index)), ability);
+        if (owned && ability is >= (int)RobotAbility.Guard and <= (int)RobotAbility.Hadoken)
+        {
+            prefs.SetString(ADataManager.StoredKey(InventoryManager.ABILITY_OWNED_KEY), "{\"listElementsOwned\":[" + ability + "]}");
+        }
+    }
 
     [Theory]
     [InlineData(false, false, null, false)]
@@ -202,6 +209,20 @@ public class JoystickButtonTests
 
         button.EquipAbility(RobotAbility.Guard);
         Assert.Equal((int)RobotAbility.Guard, button.GetSavedAbility());
+    }
+
+    [Fact]
+    public void A_stored_ability_the_player_does_not_own_loads_empty_with_a_warning()
+    {
+        var prefs = new MemoryPreferences();
+        StoreAbility(prefs, 1, (int)RobotAbility.Hadoken, owned: false);
+        prefs.SetInt(ADataManager.StoredKey(DataManager.NB_LEVEL_WIN), 16);
+        var f = ButtonFixture.Start(prefs);
+        var button = f.Button(1);
+
+        Assert.NotEqual(RobotAbility.Hadoken, button.robotAbilityAssigned);
+        Assert.True(f.Host.LogCapture.Contains(LogLevel.Warning, "JoystickButton : JoyBtn1_ability holds Hadoken, which is not owned; the button loads empty"));
+        Assert.Equal((int)RobotAbility.Hadoken, button.GetSavedAbility());
     }
 
     [Fact]

@@ -134,6 +134,63 @@ public class DataManagerTests
         Assert.Contains(t.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("DataManager : unreadable AFKFARMSTOCK", StringComparison.Ordinal));
     }
 
+    [Theory]
+    // stored key, stored number, read, in a normal (not a debug) run
+    [InlineData("LEVEL", 0, 1)]
+    [InlineData("LEVEL", -5, 1)]
+    [InlineData("NB_LEVEL_WIN", -3, 0)]
+    [InlineData("RESOURCE_LEVEL", -1, 1)]
+    [InlineData("RESOURCE_LEVEL", 0, 1)]
+    public void A_stored_number_below_its_range_reads_as_its_default_with_one_warning_naming_the_key(string key, int stored, int read)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(key + "1", stored);
+        var t = TestGame.Load(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot, IsTestBuild = false });
+        Func<int> get = key switch
+        {
+            "LEVEL" => t.Data.GetLevel,
+            "NB_LEVEL_WIN" => t.Data.GetNbLevelWin,
+            _ => t.Data.GetResourceLevel,
+        };
+
+        Assert.Equal(read, get());
+        Assert.Equal(read, get());
+        Assert.Equal(1, t.Host.LogCapture.Count("DataManager : " + key + "1 holds " + stored + ", below " + read + "; reading " + read));
+    }
+
+    [Fact]
+    public void Counters_at_the_top_of_32_bits_stay_there_instead_of_wrapping()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LEVEL1", int.MaxValue);
+        prefs.SetInt("NB_LEVEL_WIN1", int.MaxValue);
+        prefs.SetInt("RESOURCE_LEVEL1", int.MaxValue - 5);
+        var d = Fresh(prefs).Data;
+
+        Assert.Equal(int.MaxValue, d.NextLevel());
+        d.IncrementLevelWin();
+        d.AddResourceLevel(1 << 12);
+
+        Assert.Equal(int.MaxValue, d.GetLevel());
+        Assert.Equal(int.MaxValue, d.GetNbLevelWin());
+        Assert.Equal(int.MaxValue, d.GetResourceLevel());
+    }
+
+    [Fact]
+    public void A_huge_stored_date_is_quoted_in_its_warning_only_in_part()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetString("LASTCONNECTION1", new string('9', 10_000_000));
+        var t = Fresh(prefs);
+
+        t.Data.GetLastConnection();
+
+        var warning = Assert.Single(t.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith("DataManager : unreadable date under LASTCONNECTION : 999", warning.Message);
+        Assert.EndsWith("… (10000000 characters)", warning.Message);
+        Assert.InRange(warning.Message.Length, 200, 300);
+    }
+
     [Fact]
     public void A_date_comes_back_truncated_to_whole_seconds_as_utc()
     {

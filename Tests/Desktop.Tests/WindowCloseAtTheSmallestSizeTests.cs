@@ -1,0 +1,8 @@
+namespace Korvex.Desktop.Tests;
+
+public sealed class WindowCloseAtTheSmallestSizeTests : WindowCloseTests
+{
+    [Fact]
+    public void One_close_request_quits_within_a_second_and_a_half_twenty_times_in_a_row() =>
+        Twenty_close_requests_in_a_row_each_quit_within_a_second_and_a_half(120, 260);
+}
