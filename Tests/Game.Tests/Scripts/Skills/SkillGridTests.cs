@@ -140,8 +140,9 @@ public class SkillGridTests
     [Fact]
     public void Dropping_Kick_on_the_button_carrying_Guard_swaps_the_chips_stores_Kick_and_the_robot_kicks()
     {
-        var f = SkillsFixture.Start((Wins, 5), SkillsFixture.OwnsKickAndGuard, ("UnlockedBtnSkill1", 1), ("JoyBtn1_ability", (int)RobotAbility.Guard),
-            ("JoyBtn0_ability", (int)RobotAbility.Heal));
+        // Heal on the first button keeps the Kick chip on the board; a button carries only owned abilities.
+        var f = SkillsFixture.Start((Wins, 15), (InventoryManager.ABILITY_OWNED_KEY, "{\"listElementsOwned\":[3,2,5]}"), ("UnlockedBtnSkill1", 1),
+            ("JoyBtn1_ability", (int)RobotAbility.Guard), ("JoyBtn0_ability", (int)RobotAbility.Heal));
         f.OpenSkills();
         var kick = f.ChipObject(RobotAbility.Kick);
         var guard = f.ChipObject(RobotAbility.Guard);
