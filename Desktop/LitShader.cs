@@ -56,6 +56,25 @@ internal sealed unsafe class LitShader : IDisposable
         vec4 shadowPosition() { return lightVP * vec4(wPos + wNrm * normalOffset, 1.0); }
         """;
 
+    /// <summary>
+    /// The share of the sun a point (in shadow-map space, 0..1) gets: nine taps around it, a texel and a quarter
+    /// apart; outside the map everything is lit.
+    /// </summary>
+    public const string ShadowFilter = """
+        uniform float shadowTexel;
+        float litFraction(sampler2D map, vec3 p) {
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += (p.z - 0.0005 > texture(map, p.xy + vec2(x, y) * shadowTexel * 1.25).r) ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+        """;
+
+    // Besides the colour, for a cached layer (LayerShadows): where the pixel looks the shadow up, marked -1 when
+    // the sun's share counts (a receiving surface facing it), and what the sun adds at full share. The colour is
+    // linear in the share, so a moving shadow can be laid over the layer later.
     private const string Fragment = """
         #version 330
         in vec3 wPos;
@@ -64,39 +83,41 @@ internal sealed unsafe class LitShader : IDisposable
         flat in vec3 emission;
         flat in float unlit;
         flat in float receives;
-        out vec4 finalColor;
+        layout(location = 0) out vec4 finalColor;
+        layout(location = 1) out vec4 shadowPoint;
+        layout(location = 2) out vec4 sunPart;
         uniform vec3 sunDir;
         uniform vec3 sunCol;
         uniform vec3 skyCol;
         uniform vec3 groundCol;
         uniform vec3 eyePos;
         uniform float shadows;
-        uniform float shadowTexel;
         uniform sampler2D shadowMap;
-        """ + ShadowLookup + """
-        float lightAt() {
-            vec4 lPos = shadowPosition();
-            vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
-            if (shadows < 0.5 || receives < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += (p.z - 0.0005 > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel * 1.25).r) ? 0.0 : 1.0;
-            return lit / 9.0;
-        }
+        """ + ShadowLookup + ShadowFilter + """
 
         void main() {
-            if (unlit > 0.5) { finalColor = vec4(surfaceColor.rgb + emission, surfaceColor.a); return; }
+            if (unlit > 0.5) {
+                finalColor = vec4(surfaceColor.rgb + emission, surfaceColor.a);
+                shadowPoint = vec4(0.0, 0.0, 0.0, 1.0);
+                sunPart = vec4(0.0);
+                return;
+            }
             vec3 n = normalize(wNrm);
             vec3 v = normalize(eyePos - wPos);
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -sunDir;
             float ndl = max(dot(n, l), 0.0);
-            float sh = ndl > 0.0 ? lightAt() : 1.0;
+            vec4 lPos = shadowPosition();
+            vec3 p = lPos.xyz / lPos.w * 0.5 + 0.5;
+            bool shaded = ndl > 0.0 && shadows > 0.5 && receives > 0.5;
+            float sh = shaded ? litFraction(shadowMap, p) : 1.0;
             vec3 ambient = mix(groundCol, skyCol, n.y * 0.5 + 0.5);
-            float specular = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.22 * sh;
+            float shine = pow(max(dot(n, normalize(l + v)), 0.0), 32.0) * 0.22;
+            float specular = shine * sh;
             vec3 c = surfaceColor.rgb * (ambient + sunCol * ndl * sh) + sunCol * specular + emission;
             finalColor = vec4(c, surfaceColor.a);
+            shadowPoint = vec4(p, shaded ? -1.0 : 1.0);
+            sunPart = vec4(surfaceColor.rgb * sunCol * ndl + sunCol * shine, 1.0);
         }
         """;
 

@@ -27,6 +27,9 @@ internal sealed class SceneRenderer : IDisposable
     // Shadow texels a moving shadow reaches past its caster's outline: the filter's taps (1.25), the lit pass's
     // offset look-up (1.5) and the texel grid itself.
     private const float ReceiverMargin = 3.5f;
+
+    // Below the floor the shadow map fits down to: nothing stands lower to catch a shadow.
+    private const float ShadowFloor = -1.5f;
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly PrimitiveMeshes _meshes = new();
@@ -37,7 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StillSplit _casters = StillSplit.Casters();
     private readonly StillSplit _surfaces = StillSplit.Surfaces();
     private readonly SceneLayer[] _layers = { new(), new() };
-    private readonly ShadowReceivers _receivers = new();
+    private readonly LayerShadows _layerShadows = new();
     private readonly MeshDrawer _drawer = new();
     private readonly MeshGroups _groups = new();
     private readonly MeshMerger _merger;
@@ -126,6 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         if (use == LayerUse.Redraw)
         {
             BeginTextureMode(layer.Texture);
+            layer.BeginSurfaces();
             ClearBackground(background.ToRaylib());
             // The still surfaces see only the still casters' shadows: the moving ones' are drawn over each frame.
             SetShadows(_shadowMap.StillLayer.Depth);
@@ -133,6 +137,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetCullFace(CullFront);
             DrawSurfaces(_surfaces.Still, camera, view, pixelsPerUnit);
             Rlgl.SetCullFace(CullBack);
+            layer.EndSurfaces();
             BackgroundGradient.Draw(background);
             EndMode3D();
             EndTextureMode();
@@ -141,8 +146,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             layer.CopyTo(target);
         }
-        _profile.End(RenderStage.Layer);
         BeginTextureMode(target);
+        if (use != LayerUse.Direct && _shadowsDrawn && _casters.Moving.Count > 0 && _layerShadows.IsValid)
+        {
+            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(view * projection, target.Texture.Width, height));
+        }
+        _profile.End(RenderStage.Layer);
         if (use == LayerUse.Direct)
         {
             ClearBackground(background.ToRaylib());
@@ -157,7 +166,6 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             DrawSurfaces(_surfaces.Moving, camera, view, pixelsPerUnit);
-            DrawSurfaces(Receivers(), camera, view, pixelsPerUnit);
         }
         _profile.End(RenderStage.Opaque);
         if (use == LayerUse.Direct)
@@ -203,6 +211,7 @@ internal sealed class SceneRenderer : IDisposable
             MeshMerger.Release(g);
         }
         _effects.Dispose();
+        _layerShadows.Dispose();
         _catcher.Dispose();
         _shadowMap.Dispose();
         _shader.Dispose();
@@ -225,9 +234,52 @@ internal sealed class SceneRenderer : IDisposable
     private void SetShadows(Texture2D map) =>
         _shader.SetShadows(_shadowsDrawn ? map : null, Matrix4x4.Transpose(_shadowMap.View * _shadowMap.Projection), _shadowMap.TexelWorldSize);
 
-    /// <summary>Still surfaces the moving casters' shadows may fall on (<see cref="ShadowReceivers"/>).</summary>
-    private IReadOnlyList<DrawItem> Receivers() => !_shadowsDrawn || _casters.Moving.Count == 0 ? Array.Empty<DrawItem>()
-        : _receivers.Find(_surfaces.Still, _casters.Moving, _sun, ReceiverMargin * _shadowMap.TexelWorldSize);
+    /// <summary>
+    /// The target's pixels (from its top left) the moving casters' shadows can reach: around each caster's
+    /// bounding sphere and down along the sun to below the floor, widened by the soft edge. Whole when a caster
+    /// reaches behind the camera.
+    /// </summary>
+    private Rectangle MovingShadowArea(Matrix4x4 viewProjection, int width, int height)
+    {
+        var margin = ReceiverMargin * _shadowMap.TexelWorldSize;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var moving = _casters.Moving;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var (c, r) = moving[i].Bounds;
+            if (!_shadowMap.Touches(c, r))
+            {
+                continue;
+            }
+            var reach = r + margin;
+            var ground = c + (_sun * MathF.Max(0f, (ShadowFloor - c.Y) / MathF.Min(_sun.Y, -1e-3f)));
+            var low = Vector3.Min(c, ground) - new Vector3(reach);
+            var high = Vector3.Max(c, ground) + new Vector3(reach);
+            for (var k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? low.X : high.X, (k & 2) == 0 ? low.Y : high.Y, (k & 4) == 0 ? low.Z : high.Z);
+                var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+                if (clip.W <= 1e-4f)
+                {
+                    return new Rectangle(0, 0, width, height);
+                }
+                var ndc = new Vector2(clip.X, clip.Y) / clip.W;
+                min = Vector2.Min(min, ndc);
+                max = Vector2.Max(max, ndc);
+            }
+        }
+        if (min.X > max.X)
+        {
+            return default;
+        }
+        // Whole pixels, one more on each side for rounding.
+        var left = Math.Clamp(MathF.Floor((min.X + 1f) * 0.5f * width) - 1f, 0f, width);
+        var right = Math.Clamp(MathF.Ceiling((max.X + 1f) * 0.5f * width) + 1f, 0f, width);
+        var top = Math.Clamp(MathF.Floor((1f - max.Y) * 0.5f * height) - 1f, 0f, height);
+        var bottom = Math.Clamp(MathF.Ceiling((1f - min.Y) * 0.5f * height) + 1f, 0f, height);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
 
     private void DrawSurfaces(IReadOnlyList<DrawItem> items, Camera camera, Matrix4x4 view, float pixelsPerUnit)
     {
