@@ -75,4 +75,29 @@ public sealed class SaveFolderTests : IDisposable
         Assert.EndsWith("line 3999 " + new string('x', 80), File.ReadAllLines(path)[^1], StringComparison.Ordinal);
         Assert.Equal(2, Directory.GetFiles(_root).Length);
     }
+
+    // The start-up logs from a worker while the main thread may log too.
+    [Fact]
+    public void Lines_written_from_two_threads_at_once_stay_whole()
+    {
+        var path = Path.Combine(_root, FileLogSink.FileName);
+        using (var sink = new FileLogSink(path))
+        {
+            var log = new Log(false, sink);
+            using var together = new Barrier(2);
+            var threads = Enumerable.Range(0, 2).Select(t => new Thread(() =>
+            {
+                together.SignalAndWait();
+                for (var i = 0; i < 1000; i++)
+                {
+                    log.Warning("thread " + t + " line " + i);
+                }
+            })).ToArray();
+            Array.ForEach(threads, t => t.Start());
+            Array.ForEach(threads, t => t.Join());
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2000, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"Z \[warn\] thread [01] line \d+$", l));
+    }
 }
