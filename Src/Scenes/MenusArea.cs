@@ -264,7 +264,7 @@ public static class MenusArea
     {
         var button = Button(row, name, "STEAL A PART", Vector2.Zero, size, Purple, "Star", "Select");
         button.GetComponentInChildren<Text>()!.FontSize = MathF.Min(size.Y * 0.36f, 56f);
-        Explain(button, "Video: take one of its parts");
+        Explain(button, "Video: take one part");
         return button;
     }
 
@@ -440,7 +440,7 @@ public static class MenusArea
         var rect = label.RectTransform!;
         label.FontSize = MathF.Min(label.FontSize, size.Y * 0.34f);
         rect.AnchoredPosition += new Vector2(0f, size.Y * 0.13f);
-        var line = UiFactory.Label(button.Transform, "Offer", offer, size.Y * 0.19f, new Vector2(rect.AnchoredPosition.X, -size.Y * 0.25f),
+        var line = UiFactory.Label(button.Transform, "Offer", offer, size.Y * 0.17f, new Vector2(rect.AnchoredPosition.X, -size.Y * 0.25f),
             new Vector2(size.X - size.Y, size.Y * 0.3f), label.Color.WithAlpha(0.85f));
         line.Bold = true;
         return line;
