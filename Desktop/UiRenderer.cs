@@ -25,6 +25,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly AtlasPages _atlas = new();
     private readonly SpriteLibrary _sprites;
     private readonly FontLibrary _fonts;
+    private float _pausedSize;
+    private Vector2 _pausedExtent;
 
     /// <param name="dataFolder">The player's data folder, which keeps the painted sprites between starts (null: none).</param>
     public UiRenderer(Log log, string? dataFolder)
@@ -79,8 +81,13 @@ internal sealed class UiRenderer : IDisposable
         DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, new Color(0, 0, 0, 150));
         var font = _fonts.Bold;
         var size = screen.Y * 0.05f;
-        var extent = MeasureTextEx(font, FocusPause.Label, size, 0f);
-        DrawTextEx(font, FocusPause.Label, new Vector2((screen.X - extent.X) * 0.5f, (screen.Y - extent.Y) * 0.5f), size, 0f, Color.White);
+        // Measured once per size: the label is drawn every frame of a pause.
+        if (size != _pausedSize)
+        {
+            _pausedSize = size;
+            _pausedExtent = MeasureTextEx(font, FocusPause.Label, size, 0f);
+        }
+        DrawTextEx(font, FocusPause.Label, new Vector2((screen.X - _pausedExtent.X) * 0.5f, (screen.Y - _pausedExtent.Y) * 0.5f), size, 0f, Color.White);
     }
 
     public void Dispose()

@@ -15,6 +15,9 @@ public sealed class FocusNavigator : ISceneSystem
     private const ControlAction Acts = Moves | ControlAction.Submit | ControlAction.Main | ControlAction.Back
         | ControlAction.Next | ControlAction.Previous;
 
+    /// <summary>How far off to the side a button may lie when none lies within 45 degrees.</summary>
+    private const float WideSpread = 4f;
+
     private readonly Scene _scene;
     private readonly Controls _controls;
     private readonly List<FocusStop> _stops = new();
@@ -264,6 +267,7 @@ public sealed class FocusNavigator : ISceneSystem
         }
     }
 
+    // Within 45 degrees first; failing that, anything that way, so a button set off to the side stays in reach.
     private int Nearest(Vector2 from, int dx, int dy, int skip)
     {
         Span<Vector2> centres = _stops.Count <= 64 ? stackalloc Vector2[_stops.Count] : new Vector2[_stops.Count];
@@ -271,7 +275,8 @@ public sealed class FocusNavigator : ISceneSystem
         {
             centres[i] = _stops[i].Rect.Center;
         }
-        return NearestInDirection(from, dx, dy, centres, skip);
+        var near = NearestInDirection(from, dx, dy, centres, skip);
+        return near >= 0 ? near : NearestInDirection(from, dx, dy, centres, skip, WideSpread);
     }
 
     /// <summary>Gives the focus to the stop at <paramref name="index"/>, or to the region for -1.</summary>

@@ -100,9 +100,10 @@ public class FocusNavigatorTests
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "A")] // round again
     [InlineData(new[] { Key.Tab, Key.Right }, "B")]
     [InlineData(new[] { Key.Tab, Key.Down }, "C")]
-    [InlineData(new[] { Key.Tab, Key.Down, Key.Right }, "C")] // nothing to the right of C: it stays
+    [InlineData(new[] { Key.Tab, Key.Down, Key.Right }, "B")] // nothing within 45 degrees right of C: the one far up-right
     [InlineData(new[] { Key.Tab, Key.Right, Key.Down }, "C")]
-    [InlineData(new[] { Key.Tab, Key.Up }, "A")]
+    [InlineData(new[] { Key.Tab, Key.Up }, "A")] // nothing above A at all: it stays
+    [InlineData(new[] { Key.Tab, Key.Down, Key.Down }, "C")]
     public void Tab_goes_in_reading_order_and_the_arrows_to_the_nearest_button_that_way(Key[] keys, string focused)
     {
         var s = new Screen();

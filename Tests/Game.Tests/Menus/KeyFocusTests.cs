@@ -95,7 +95,7 @@ public class KeyFocusTests
     }
 
     [Fact]
-    public void The_settings_toggles_are_reached_by_arrows_and_esc_closes_the_panel()
+    public void The_settings_toggles_and_volumes_are_reached_by_arrows_and_esc_closes_the_panel()
     {
         var (f, _) = Show(Screen.Settings);
         var settings = KQBehaviour.kqManager.settingManager;
@@ -109,6 +109,10 @@ public class KeyFocusTests
         Assert.Equal("Sound", f.Scene.Focus.Focused?.Name);
         f.Host.Press(Key.Enter);
         Assert.Equal(!sound, settings.Sound);
+        f.Host.Press(Key.Left); // the volume steps sit off to the side of the toggles, still in reach
+        Assert.Equal("Minus", f.Scene.Focus.Focused?.Name);
+        f.Host.Press(Key.Enter);
+        Assert.Equal(0.9f, settings.SoundVolume, 4);
 
         f.Host.Press(Key.Escape);
         Assert.False(settings.IsShown);
