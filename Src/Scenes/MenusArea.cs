@@ -188,6 +188,8 @@ public static class MenusArea
         Title(card, "Leave the fight?", new Vector2(0f, 150f), Color.White, 90f);
         Label(card, "Forfeit", "Its drops will be lost", new Vector2(0f, 40f), new Vector2(900f, 70f), 48f, Muted);
         menu.bLeave = Button(card, "bLeave", "LEAVE", new Vector2(-225f, -150f), new Vector2(400f, 150f), Red, null, "bBack");
+        // Asked by back, Enter confirms and back again stays.
+        menu.bLeave.Primary = true;
         menu.bStay = Button(card, "bStay", "STAY", new Vector2(225f, -150f), new Vector2(400f, 150f), Green, null, "Select");
         menu.leavePanel = veil.SceneObject;
         veil.SceneObject.SetActive(false);

@@ -117,4 +117,25 @@ public class KeyFocusTests
         f.Host.Press(Key.Escape);
         Assert.False(settings.IsShown);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, Game.States.Home)]   // Enter confirms
+    [InlineData(Key.Escape, Game.States.Playing)] // back again stays
+    public void Back_in_a_fight_asks_to_leave_and_the_keys_answer_it_without_steering(Key answer, Game.States after)
+    {
+        var f = MenusFixture.Start(new GameHostOptions { Preferences = FirstRunSaves.PastTutorial() });
+        f.Fight();
+        f.Host.Press(Key.Escape);
+        Assert.True(f.Game.menuGame.IsAskingToLeave);
+
+        var reports = 0;
+        KqController.OnKqInputChange += (_, _) => reports++;
+        f.Host.Press(Key.Left, frames: 10);
+        Assert.Equal(0, reports);
+        f.Host.Press(answer);
+        f.Host.StepSeconds(1f);
+
+        Assert.Equal(after, f.Game.state);
+        Assert.False(f.Game.menuGame.IsAskingToLeave);
+    }
 }

@@ -106,7 +106,8 @@ public class KqController : KQBehaviour
     protected override void Update()
     {
         var controls = Scene.Controls;
-        controls.SteeringMode = game?.state == Game.States.Playing;
+        // "Leave the fight?" takes the arrows and the pad's buttons for its own two buttons.
+        controls.SteeringMode = game?.state == Game.States.Playing && game.menuGame?.IsAskingToLeave != true;
         SteerFromKeys(controls.SteeringMode ? controls.Steer : 0f);
     }
 
