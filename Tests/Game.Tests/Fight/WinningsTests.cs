@@ -50,15 +50,21 @@ public sealed class WinningsTests : IDisposable
         Assert.Equal(second, TiersOnBoard());
     }
 
+    /// <summary>A won fight, then the steal panel stopping on a tier-4 part (not collected yet).</summary>
+    private static void StealATier4Part(FightFixture f)
+    {
+        f.Game.state = Game.States.Playing;
+        f.Game.state = Game.States.Win;
+        var panel = f.Game.menuWin.abLoot.GetComponent<UIAB_Loot>()!;
+        panel.SceneObject.SetActive(true);
+        panel._dummyManager.onConfirmSelection!.Invoke(KQBehaviour.resourcesManager.GetRobotPart(4, SkeletonPart.Arms));
+    }
+
     [Fact]
     public void A_part_stolen_but_not_collected_before_a_kill_reaches_the_board_at_the_next_start_once()
     {
         var first = Start();
-        first.Game.state = Game.States.Playing;
-        first.Game.state = Game.States.Win;
-        var panel = first.Game.menuWin.abLoot.GetComponent<UIAB_Loot>()!;
-        panel.SceneObject.SetActive(true);
-        panel._dummyManager.onConfirmSelection!.Invoke(KQBehaviour.resourcesManager.GetRobotPart(4, SkeletonPart.Arms));
+        StealATier4Part(first);
         var before = TiersOnBoard();
 
         Start();
@@ -72,11 +78,7 @@ public sealed class WinningsTests : IDisposable
     public void Collecting_a_steal_puts_it_on_the_board_once_and_the_next_start_adds_nothing()
     {
         var first = Start();
-        first.Game.state = Game.States.Playing;
-        first.Game.state = Game.States.Win;
-        var panel = first.Game.menuWin.abLoot.GetComponent<UIAB_Loot>()!;
-        panel.SceneObject.SetActive(true);
-        panel._dummyManager.onConfirmSelection!.Invoke(KQBehaviour.resourcesManager.GetRobotPart(4, SkeletonPart.Arms));
+        StealATier4Part(first);
         var before = TiersOnBoard();
 
         first.Game.state = Game.States.Home;
