@@ -85,42 +85,52 @@ public abstract class Component
 
     public void StopAllRoutines() => Scene.Routines.StopAll(this);
 
+    /// <summary>Creation: once, when first active; a build registers all of its components before any.</summary>
     protected internal virtual void Awake()
     {
     }
 
+    /// <summary>Each time it becomes enabled on an active object; first after the creation steps of its build.</summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>First frame: once, before its first <see cref="Update"/>, when active and enabled.</summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>Every physics step (0.02 s of scaled time), before the world steps; only once started.</summary>
     protected internal virtual void FixedUpdate()
     {
     }
 
+    /// <summary>Every frame while active and enabled, after input; routines, tweens, animation follow.</summary>
     protected internal virtual void Update()
     {
     }
 
+    /// <summary>Every frame after all updates, routines, tweens and animation (what follows their result).</summary>
     protected internal virtual void LateUpdate()
     {
     }
 
+    /// <summary>When disabled, deactivated or destroyed while enabled.</summary>
     protected internal virtual void OnDisable()
     {
     }
 
+    /// <summary>Once, when destroyed, after <see cref="OnDisable"/>; only if <see cref="Awake"/> ran.</summary>
     protected internal virtual void OnDestroy()
     {
     }
 
+    /// <summary>To every created live component when the app goes to the background (true) or back.</summary>
     protected internal virtual void OnApplicationPause(bool paused)
     {
     }
 
+    /// <summary>Once, to every created live component, as the app begins to quit (before teardown).</summary>
     protected internal virtual void OnApplicationQuit()
     {
     }

@@ -6,6 +6,10 @@ namespace Korvex.Engine;
 /// The live world of one host: its objects, components, time, routines and systems.
 /// One frame (<see cref="Tick"/>): first-frame steps; physics steps (component hooks, then systems); input;
 /// per-frame updates; routines; systems' after-update; after-update hooks; deferred destruction.
+/// <para>
+/// One thread at a time: nothing in a scene is locked. The thread that builds it may hand it to another (the
+/// desktop builds it on a worker while the window opens), but no two threads use it at once.
+/// </para>
 /// </summary>
 public sealed partial class Scene
 {
