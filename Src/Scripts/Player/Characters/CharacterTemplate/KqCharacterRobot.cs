@@ -49,6 +49,9 @@ public class KqCharacterRobot : KqCharacter2D
     /// <summary>Where the body flash of a blow is drawn from the robot's middle: towards the fight camera, so the robot does not hide it.</summary>
     private static readonly Vector3 FlashOffset = new(0f, 0f, -1.2f);
 
+    // The flash is gone in a blink: its copy goes back to the pool soon after, so a flurry of blows never runs out.
+    private const float HIT_FLASH_TIME = 0.3f;
+
     private KqCharacterRobot? _adversary;
     private float _currentCharge;
     private float _currentHitPoints;
@@ -295,7 +298,7 @@ public class KqCharacterRobot : KqCharacter2D
         var heavy = ratio > HEAVY_HIT_RATIO;
         OnBlow?.Invoke(heavy ? BlowKind.Heavy : BlowKind.Hit, damage);
         _sideAccent?.Flash();
-        resourcesManager.SpawnTemplate(FightEffects.HIT_FLASH, BodyMiddle + FlashOffset, null, null, 1f, 1f);
+        resourcesManager.SpawnTemplate(FightEffects.HIT_FLASH, BodyMiddle + FlashOffset, null, null, HIT_FLASH_TIME, 1f);
         PlayFightSound(heavy ? "BigPunch" : "Punch", heavy ? (0.5f * ratio) + 0.5f : ratio + 0.25f);
         if (_currentHitPoints <= 0f)
         {
