@@ -8,8 +8,8 @@ namespace Korvex.Desktop;
 /// Lays the moving casters' shadows over a frame copied from a <see cref="SceneLayer"/>, whose surfaces were lit
 /// by the still casters alone. A surface's colour is linear in the sun's share, so where a pixel's share under
 /// the whole map falls short of its share under the still layer, the sun's part times the difference is taken
-/// off (subtractive blending); elsewhere the pixel is left as the layer has it. Drawn as one quad over the
-/// screen rectangle the moving shadows can reach.
+/// off (subtractive blending); elsewhere the pixel is left as the layer has it. Drawn as quads over the
+/// screen tiles the moving shadows can reach.
 /// </summary>
 internal sealed unsafe class LayerShadows : IDisposable
 {
@@ -58,12 +58,12 @@ internal sealed unsafe class LayerShadows : IDisposable
     public bool IsValid => IsShaderValid(_shader);
 
     /// <summary>
-    /// Draws into the current target (a copy of <paramref name="layer"/>) over <paramref name="area"/>, in the
-    /// target's pixels from its top left; call with no 3D matrices set.
+    /// Draws into the current target (a copy of <paramref name="layer"/>) over <paramref name="areas"/>, which
+    /// must not overlap, in the target's pixels from its top left; call with no 3D matrices set.
     /// </summary>
-    public void Draw(SceneLayer layer, ShadowMap shadows, Rectangle area)
+    public void Draw(SceneLayer layer, ShadowMap shadows, IReadOnlyList<Rectangle> areas)
     {
-        if (area.Width <= 0 || area.Height <= 0)
+        if (areas.Count == 0)
         {
             return;
         }
@@ -71,7 +71,7 @@ internal sealed unsafe class LayerShadows : IDisposable
         SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
         Rlgl.SetBlendFactors(One, One, FuncReverseSubtract);
         BeginBlendMode(BlendMode.Custom);
-        BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        Rlgl.DrawRenderBatchActive();
         // Bound by hand on units raylib's batch leaves alone while it draws (it binds unit 0 only); the
         // samplers are set on the program itself, which the batch only makes current when it draws.
         Rlgl.EnableShader(_shader.Id);
@@ -80,8 +80,11 @@ internal sealed unsafe class LayerShadows : IDisposable
         Bind(_shadowMap, 6, shadows.Texture.Id);
         Bind(_stillShadowMap, 7, shadows.StillLayer.Depth.Id);
         Rlgl.ActiveTextureSlot(0);
-        DrawRectangleRec(area, Color.White);
-        EndScissorMode();
+        for (var i = 0; i < areas.Count; i++)
+        {
+            DrawRectangleRec(areas[i], Color.White);
+        }
+        Rlgl.DrawRenderBatchActive();
         EndBlendMode();
         EndShaderMode();
         for (var unit = 4; unit < 8; unit++)

@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StillSplit _surfaces = StillSplit.Surfaces();
     private readonly SceneLayer[] _layers = { new(), new() };
     private readonly LayerShadows _layerShadows = new();
+    private readonly ScreenTiles _tiles = new();
     private readonly MeshDrawer _drawer = new();
     private readonly MeshGroups _groups = new();
     private readonly MeshMerger _merger;
@@ -149,7 +150,7 @@ internal sealed class SceneRenderer : IDisposable
         BeginTextureMode(target);
         if (use != LayerUse.Direct && _shadowsDrawn && _casters.Moving.Count > 0 && _layerShadows.IsValid)
         {
-            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(view * projection, target.Texture.Width, height));
+            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(camera, view, view * projection, target.Texture.Width, height));
         }
         _profile.End(RenderStage.Layer);
         if (use == LayerUse.Direct)
@@ -235,50 +236,48 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetShadows(_shadowsDrawn ? map : null, Matrix4x4.Transpose(_shadowMap.View * _shadowMap.Projection), _shadowMap.TexelWorldSize);
 
     /// <summary>
-    /// The target's pixels (from its top left) the moving casters' shadows can reach: around each caster's
-    /// bounding sphere and down along the sun to below the floor, widened by the soft edge. Whole when a caster
-    /// reaches behind the camera.
+    /// The target's pixels the moving casters' shadows can reach, as tiles: around each caster's bounding sphere
+    /// and down along the sun to below the floor, widened by the soft edge; out of view, nothing. All of them when
+    /// a caster reaches behind the camera.
     /// </summary>
-    private Rectangle MovingShadowArea(Matrix4x4 viewProjection, int width, int height)
+    private IReadOnlyList<Rectangle> MovingShadowArea(Camera camera, Matrix4x4 view, Matrix4x4 viewProjection, int width, int height)
     {
+        _tiles.Clear(width, height);
         var margin = ReceiverMargin * _shadowMap.TexelWorldSize;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
         var moving = _casters.Moving;
         for (var i = 0; i < moving.Count; i++)
         {
             var (c, r) = moving[i].Bounds;
-            if (!_shadowMap.Touches(c, r))
+            var reach = r + margin;
+            var ground = c + (_sun * MathF.Max(0f, (ShadowFloor - c.Y) / MathF.Min(_sun.Y, -1e-3f)));
+            // A shadow out of view changes nothing on screen (the robots waiting in the arena behind home).
+            var middle = (c + ground) * 0.5f;
+            if (!_shadowMap.Touches(c, r) || !VisibilityTest.InView(camera, view, middle, (Vector3.Distance(c, ground) * 0.5f) + reach))
             {
                 continue;
             }
-            var reach = r + margin;
-            var ground = c + (_sun * MathF.Max(0f, (ShadowFloor - c.Y) / MathF.Min(_sun.Y, -1e-3f)));
             var low = Vector3.Min(c, ground) - new Vector3(reach);
             var high = Vector3.Max(c, ground) + new Vector3(reach);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
             for (var k = 0; k < 8; k++)
             {
                 var corner = new Vector3((k & 1) == 0 ? low.X : high.X, (k & 2) == 0 ? low.Y : high.Y, (k & 4) == 0 ? low.Z : high.Z);
                 var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
                 if (clip.W <= 1e-4f)
                 {
-                    return new Rectangle(0, 0, width, height);
+                    _tiles.MarkAll();
+                    return _tiles.Runs();
                 }
                 var ndc = new Vector2(clip.X, clip.Y) / clip.W;
                 min = Vector2.Min(min, ndc);
                 max = Vector2.Max(max, ndc);
             }
+            // One more pixel on each side for rounding.
+            _tiles.Mark(((min.X + 1f) * 0.5f * width) - 1f, ((1f - max.Y) * 0.5f * height) - 1f,
+                ((max.X + 1f) * 0.5f * width) + 1f, ((1f - min.Y) * 0.5f * height) + 1f);
         }
-        if (min.X > max.X)
-        {
-            return default;
-        }
-        // Whole pixels, one more on each side for rounding.
-        var left = Math.Clamp(MathF.Floor((min.X + 1f) * 0.5f * width) - 1f, 0f, width);
-        var right = Math.Clamp(MathF.Ceiling((max.X + 1f) * 0.5f * width) + 1f, 0f, width);
-        var top = Math.Clamp(MathF.Floor((1f - max.Y) * 0.5f * height) - 1f, 0f, height);
-        var bottom = Math.Clamp(MathF.Ceiling((1f - min.Y) * 0.5f * height) + 1f, 0f, height);
-        return new Rectangle(left, top, right - left, bottom - top);
+        return _tiles.Runs();
     }
 
     private void DrawSurfaces(IReadOnlyList<DrawItem> items, Camera camera, Matrix4x4 view, float pixelsPerUnit)
