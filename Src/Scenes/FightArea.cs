@@ -63,7 +63,7 @@ public static class FightArea
         var player = scene.CreateObject("Player").AddComponent<Player>();
         player._characterPlayer = own;
         player._controllerPlayer = controller;
-        player._lootMax = 3;
+        player._lootMax = 0;
 
         var ai = enemy.SceneObject.AddComponent<RobotIA>();
         ai.kqCharacter = enemy;
