@@ -21,7 +21,7 @@ public static class AbilitiesArea
     public const int AbilityButtonLayer = 13;
 
     /// <summary>Energy each fight button needs: the first lights up at half a gauge, the second near a full one.</summary>
-    public static readonly float[] ChargeNecessary = { 0.5f, 0.85f };
+    public static readonly float[] ChargeNecessary = { 0.65f, 0.85f };
 
     public static readonly Color JoystickTint = new(0.75f, 0.9f, 1f, 0.9f);
 

@@ -15,7 +15,7 @@ public class AbilityFightTests
         InventoryManager.Instance!.inventoryAbilityOwned.TryAdd(ability);
         var button = f.Scene.FindObjectOfType<JoyStick3D_Skills>()!._arrButtons[0]!;
         button.EquipAbility(ability);
-        FightFixture.ChargeTo(f.Own, 0.6f);
+        FightFixture.ChargeTo(f.Own, 0.75f);
         f.Host.StepSeconds(2f);
         Assert.True(button.CanBePressed);
         return (f, button);

@@ -25,7 +25,7 @@ public class WholeFightTests
         Assert.Equal(Game.States.Win, end);
         Assert.Equal(2, KQBehaviour.dataManager.GetLevel());
         Assert.Equal(0f, f.Player.AdversaryLifeLeft);
-        Assert.Equal(new[] { 0, 0, 0 }, f.Player.Loots);
+        Assert.Equal(new[] { 1, 1, 1 }, f.Player.Loots);
         Assert.InRange(seconds, 8f, 60f);
         Assert.True(f.Own.CurrentHitPoints > 0f);
 

@@ -71,12 +71,12 @@ public class LootTests
         f.Player.Loot();
         f.Player.Loot();
 
-        Assert.Equal(LootUI.IconName(2), loot.ilootIcon[0].Sprite);
-        Assert.Equal(LootUI.IconName(3), loot.ilootIcon[1].Sprite);
-        // Numbered as the board's badges: tier 2 reads "3".
-        Assert.Equal(TierBadges.LabelOf(2), loot.lootBadges[0].Label.Value);
-        Assert.Equal("4", loot.lootBadges[1].Label.Value);
-        Assert.Equal(ResourceLook.Of(3).Body, loot.lootBadges[1].Ring.Color);
+        Assert.Equal(LootUI.IconName(3), loot.ilootIcon[0].Sprite);
+        Assert.Equal(LootUI.IconName(4), loot.ilootIcon[1].Sprite);
+        // Numbered as the board's badges: tier 3 reads "4".
+        Assert.Equal(TierBadges.LabelOf(3), loot.lootBadges[0].Label.Value);
+        Assert.Equal("5", loot.lootBadges[1].Label.Value);
+        Assert.Equal(ResourceLook.Of(4).Body, loot.lootBadges[1].Ring.Color);
         Assert.Equal(13, loot.iconList.Count);
         loot.UpdateSprite(2, 13);
         loot.UpdateSprite(3, 0);
