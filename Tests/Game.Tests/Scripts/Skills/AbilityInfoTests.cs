@@ -5,10 +5,10 @@ namespace Korvex.Tests.Scripts.Skills;
 public class AbilityInfoTests
 {
     [Theory]
-    [InlineData(RobotAbility.GunShot, "A shot for 23 damage · from 50% energy")]
-    [InlineData(RobotAbility.Hadoken, "An energy blast for 25 damage · from 50% energy")]
-    [InlineData(RobotAbility.Guard, "Blocks every blow for 1.2 s · from 50% energy")]
-    [InlineData(RobotAbility.Heal, "Repairs 20% health a second · from 50% energy")]
+    [InlineData(RobotAbility.GunShot, "A shot for 23 damage · from 65% energy")]
+    [InlineData(RobotAbility.Hadoken, "An energy blast for 25 damage · from 65% energy")]
+    [InlineData(RobotAbility.Guard, "Blocks every blow for 1.2 s · from 65% energy")]
+    [InlineData(RobotAbility.Heal, "Repairs 20% health a second · from 65% energy")]
     public void An_ability_reads_in_one_line_with_the_numbers_of_the_robot_that_fires_it(RobotAbility ability, string line)
     {
         var f = SkillsFixture.Start();
