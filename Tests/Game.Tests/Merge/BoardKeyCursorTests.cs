@@ -15,6 +15,18 @@ public class BoardKeyCursorTests
 
     private static void Settle(GameHost host) => host.StepSeconds(0.8f);
 
+    /// <summary>An empty board but for one object of <paramref name="tier"/>, lifted by keys from <paramref name="cell"/>.</summary>
+    private static HomeFixture Lifted(int tier, (int X, int Y) cell)
+    {
+        var home = HomeFixture.Cleared();
+        home.Board.Grid.Add(MergeFamily.Resource, tier, cell.X, cell.Y);
+        home.Host.Step();
+        StepTo(home.Host, Cell(home.Board, cell.X, cell.Y));
+        home.Host.Press(Key.Enter);
+        Assert.True(Cursor(home.Host).IsHolding);
+        return home;
+    }
+
     [Fact]
     public void The_first_lesson_is_done_by_keys_alone_and_play_then_starts_the_fight()
     {
@@ -67,14 +79,8 @@ public class BoardKeyCursorTests
     [Fact]
     public void A_drop_on_an_empty_cell_moves_the_object_there_with_its_highlight_on_the_way()
     {
-        var home = HomeFixture.Cleared();
-        var board = home.Board;
-        board.Grid.Add(MergeFamily.Resource, 2, 1, 1);
-        var host = home.Host;
-        host.Step();
-
-        StepTo(host, Cell(board, 1, 1));
-        host.Press(Key.Enter);
+        var home = Lifted(2, (1, 1));
+        var (board, host) = (home.Board, home.Host);
         StepTo(host, Cell(board, 3, 4));
         host.Step(10);
         Assert.Equal(board.Grid.GetSlot(3, 4), board.Scene.FindObjectOfType<MergeDropHighlight>()!.markedSlot);
@@ -88,14 +94,8 @@ public class BoardKeyCursorTests
     [Fact]
     public void Esc_while_carrying_puts_the_object_back_and_leaves_the_screen_alone()
     {
-        var home = HomeFixture.Cleared();
-        var board = home.Board;
-        board.Grid.Add(MergeFamily.Resource, 1, 2, 3);
-        var host = home.Host;
-        host.Step();
-
-        StepTo(host, Cell(board, 2, 3));
-        host.Press(Key.Enter);
+        var home = Lifted(1, (2, 3));
+        var (board, host) = (home.Board, home.Host);
         StepTo(host, Cell(board, 4, 0));
         host.Press(Key.Escape);
         Settle(host);
@@ -129,14 +129,8 @@ public class BoardKeyCursorTests
     [Fact]
     public void The_bin_beyond_the_board_takes_a_carried_object()
     {
-        var home = HomeFixture.Cleared();
-        var board = home.Board;
-        board.Grid.Add(MergeFamily.Resource, 1, 4, 0);
+        var home = Lifted(1, (4, 0));
         var host = home.Host;
-        host.Step();
-
-        StepTo(host, Cell(board, 4, 0));
-        host.Press(Key.Enter);
         StepTo(host, home.Bin._detectionOrigin!);
         host.Step(20);
         host.Press(Key.Enter);
