@@ -3,6 +3,7 @@ using static Korvex.Engine.Tests.Audio.MusicTestTracks;
 
 namespace Korvex.Engine.Tests.Audio;
 
+[Collection(AllocationMeasurements.Name)]
 public class MusicMixerTests
 {
     private const int Rate = MusicMixer.SampleRate;

@@ -3,6 +3,7 @@ using static Korvex.Engine.Tests.Audio.MusicTestTracks;
 
 namespace Korvex.Engine.Tests.Audio;
 
+[Collection(AllocationMeasurements.Name)]
 public class SequencerTests
 {
     private const int Rate = SoundSynthesizer.SampleRate;

@@ -3,6 +3,7 @@ using Korvex.Engine;
 
 namespace Korvex.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public class PoolTests
 {
     // Counts its steps and keeps what a use leaves behind, so a reused copy shows whether it started clean.

@@ -2,6 +2,7 @@ using Korvex.Engine;
 
 namespace Korvex.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public class RoutineTests
 {
     private sealed class Owner : Component

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Korvex.Engine.Tests.Tweening;
 
+[Collection(AllocationMeasurements.Name)]
 public class TweenAllocationTests
 {
     private sealed class Drifter : Component

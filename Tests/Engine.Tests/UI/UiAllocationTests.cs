@@ -3,6 +3,7 @@ using Korvex.Engine;
 
 namespace Korvex.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class UiAllocationTests
 {
     [Fact]
