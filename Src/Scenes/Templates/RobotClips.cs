@@ -67,8 +67,8 @@ public static class RobotClips
         var follow = landed with { ArmR = new(-84f, -10f, -2f), ForearmR = new(-16f, 0f, 0f), Torso = new(11f, -20f, 0f) };
         return Once("Punch", (0f, G), (RobotAnimatorController.PunchThrow, windUp), (RobotAnimatorController.PunchHit, landed), (0.28f, follow),
                 (RobotAnimatorController.PunchLength, G))
-            .AddEvent(RobotAnimatorController.PunchThrow, "AE_ThrowHit")
-            .AddEvent(RobotAnimatorController.PunchHit, "AE_CheckIfHit");
+            .AddEvent(RobotAnimatorController.PunchThrow, nameof(KqCharacterRobot.AE_ThrowHit))
+            .AddEvent(RobotAnimatorController.PunchHit, nameof(KqCharacterRobot.AE_CheckIfHit));
     }
 
     /// <summary>A front kick with the back leg; the arms open for balance.</summary>
@@ -86,8 +86,8 @@ public static class RobotClips
         };
         var retract = chamber with { LegR = new(-40f, 0f, 4f) };
         return Once("Kick", (0f, G), (0.15f, chamber), (RobotAnimatorController.KickHit, extended), (0.42f, retract), (RobotAnimatorController.KickLength, G))
-            .AddEvent(0.15f, "AE_ThrowHit")
-            .AddEvent(RobotAnimatorController.KickHit, "AE_CheckIfHit");
+            .AddEvent(0.15f, nameof(KqCharacterRobot.AE_ThrowHit))
+            .AddEvent(RobotAnimatorController.KickHit, nameof(KqCharacterRobot.AE_CheckIfHit));
     }
 
     /// <summary>A high block: elbows in before the chest, forearms up before the face; held until the fighter goes back to fight.</summary>
@@ -117,8 +117,8 @@ public static class RobotClips
             ArmL = new(-20f, 0f, -58f), ForearmL = new(-40f, 0f, 0f), ArmR = new(-20f, 0f, 58f), ForearmR = new(-40f, 0f, 0f),
         };
         return Once("Charge", (0f, G), (0.2f, crouch), (0.35f, shake), (0.5f, crouch), (0.7f, roar), (RobotAnimatorController.ChargeLength, roar))
-            .AddEvent(0.1f, "AE_ThrowHit")
-            .AddEvent(RobotAnimatorController.ChargeLength, "AE_ChargeComplete");
+            .AddEvent(0.1f, nameof(KqCharacterRobot.AE_ThrowHit))
+            .AddEvent(RobotAnimatorController.ChargeLength, nameof(KqCharacterRobot.AE_ChargeComplete));
     }
 
     /// <summary>Arms raised in a V towards the light, swaying while the repair runs.</summary>
@@ -132,8 +132,8 @@ public static class RobotClips
         var swayL = raised with { Torso = new(-6f, 0f, 5f), Head = new(-22f, 0f, 6f) };
         var swayR = raised with { Torso = new(-6f, 0f, -5f), Head = new(-22f, 0f, -6f) };
         return Once("Heal", (0f, G), (0.3f, raised), (0.7f, swayL), (1.1f, swayR), (RobotAnimatorController.HealLength, raised))
-            .AddEvent(0.1f, "AE_ThrowHit")
-            .AddEvent(RobotAnimatorController.HealLength, "AE_HealEnded");
+            .AddEvent(0.1f, nameof(KqCharacterRobot.AE_ThrowHit))
+            .AddEvent(RobotAnimatorController.HealLength, nameof(KqCharacterRobot.AE_HealEnded));
     }
 
     /// <summary>The right arm levels its cannon, fires with a kick of recoil, then the robot takes its stance again.</summary>
@@ -142,9 +142,9 @@ public static class RobotClips
         var aim = G with { ArmR = new(-88f, -6f, 0f), ForearmR = new(-2f, 0f, 0f), Torso = new(4f, -20f, 0f), Head = new(0f, 12f, 0f) };
         var recoil = aim with { ArmR = new(-104f, -2f, 4f), ForearmR = new(-14f, 0f, 0f), Torso = new(-6f, -10f, 0f), Lift = 0.02f };
         return Once("Gunshot", (0f, G), (0.22f, aim), (RobotAnimatorController.GunShotFire, aim), (0.34f, recoil), (0.5f, aim), (0.8f, G))
-            .AddEvent(0.24f, "AE_ThrowHit")
-            .AddEvent(RobotAnimatorController.GunShotFire, "AE_ShootEnded")
-            .AddEvent(RobotAnimatorController.GunShotTakeGun, "AE_TakeGun");
+            .AddEvent(0.24f, nameof(KqCharacterRobot.AE_ThrowHit))
+            .AddEvent(RobotAnimatorController.GunShotFire, nameof(KqCharacterRobot.AE_ShootEnded))
+            .AddEvent(RobotAnimatorController.GunShotTakeGun, nameof(KqCharacterRobot.AE_TakeGun));
     }
 
     /// <summary>Both hands drawn back to the hip to gather the blast, then thrust out together.</summary>
@@ -162,9 +162,9 @@ public static class RobotClips
         };
         var hold = thrust with { ArmR = new(-84f, -10f, 0f), ArmL = new(-84f, 10f, 0f) };
         return Once("Hadoken", (0f, G), (0.3f, gather), (0.38f, gather), (RobotAnimatorController.HadokenFire, thrust), (0.7f, hold), (0.9f, G))
-            .AddEvent(0.42f, "AE_ThrowHit")
-            .AddEvent(RobotAnimatorController.HadokenFire, "AE_HadokenEnded")
-            .AddEvent(RobotAnimatorController.HadokenBackToFight, "AE_BackToFight");
+            .AddEvent(0.42f, nameof(KqCharacterRobot.AE_ThrowHit))
+            .AddEvent(RobotAnimatorController.HadokenFire, nameof(KqCharacterRobot.AE_HadokenEnded))
+            .AddEvent(RobotAnimatorController.HadokenBackToFight, nameof(KqCharacterRobot.AE_BackToFight));
     }
 
     /// <summary>Jolted back by a heavy blow, arms flung out.</summary>
