@@ -29,6 +29,8 @@ public static class FightHud
     private static readonly Vector2 HealthSize = new(536f, 44f);
     private static readonly Vector2 EnergySize = new(536f, 20f);
     private const float RowFont = 40f;
+    // The side's name a little smaller than the numbers: "OPPONENT LV 40" beside "198 / 198" fills the row.
+    private const float NameFont = 34f;
     private const float NumberWidth = 110f;
     private const float MaxWidth = 125f;
 
@@ -56,6 +58,7 @@ public static class FightHud
         var row = UiFactory.Rect(frame.Transform, "Row", new Vector2(0f, 44f), RowSize);
         var outer = mirrored ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
         ui.tName = RowText(row.Transform, "Name", label, Vector2.Zero, RowSize, outer, side);
+        ui.tName.FontSize = NameFont;
         // "68" ends where "/ 68" starts; the maximum has room for four digits.
         var split = mirrored ? (-RowSize.X * 0.5f) + NumberWidth : (RowSize.X * 0.5f) - MaxWidth;
         ui.tHitPoints = RowText(row.Transform, "HitPoints", "", new Vector2(split - 4f - (NumberWidth * 0.5f), 0f), new Vector2(NumberWidth, RowSize.Y),
