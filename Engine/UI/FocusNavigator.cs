@@ -6,7 +6,7 @@ namespace Korvex.Engine;
 /// The keyboard's and the pad's focus (<see cref="Scene.Focus"/>): Tab and the directions move a ring between the
 /// buttons a press could reach now (and the game-made regions, of which the first on show takes part), Submit presses what has the ring and,
 /// with nothing focused, the screen's main button: the topmost one marked <see cref="Button.Primary"/>, or the only
-/// button on show. The ring shows only once a key moved it and goes away when the pointer is pressed. Runs in the
+/// button on show (outside a fight). The ring shows only once a key moved it and goes away when the pointer is pressed. Runs in the
 /// input step before the UI's clicks.
 /// </summary>
 public sealed class FocusNavigator : ISceneSystem
@@ -305,7 +305,8 @@ public sealed class FocusNavigator : ISceneSystem
                 return _stops[i].Button;
             }
         }
-        return _stops.Count == 1 ? _stops[0].Button : null;
+        // In a fight Enter and Space are no way out: the lone back button is not the main one there.
+        return _stops.Count == 1 && !_controls.SteeringMode ? _stops[0].Button : null;
     }
 
     private int IndexOf(Button button)

@@ -129,15 +129,18 @@ public class FocusNavigatorTests
         Assert.Equal(new[] { "C", "C" }, s.Clicks);
     }
 
-    [Fact]
-    public void The_only_button_on_show_is_the_main_one()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)] // in a fight a lone button (its back button) is no main button
+    public void The_only_button_on_show_is_the_main_one_outside_a_fight(bool steering, int clicks)
     {
         var s = new Screen();
+        s.Ui.Scene.Controls.SteeringMode = steering;
         s.B.SceneObject.SetActive(false);
         s.C.Interactable = false;
         s.Key(Key.Enter);
 
-        Assert.Equal(new[] { "A" }, s.Clicks);
+        Assert.Equal(clicks, s.Clicks.Count(c => c == "A"));
     }
 
     [Fact]
