@@ -40,13 +40,19 @@ public sealed class UIDamageNumbers : KQAdvancedBehaviour
     private Canvas? _canvas;
     private int _next;
 
+    // Parsed once: the style is read for every number on show every frame, and parsing makes a string.
+    private static readonly Color HeavyColor = Color.FromHex("#FF9A1F");
+    private static readonly Color GuardedColor = Color.FromHex("#9CCBFF");
+    private static readonly Color HealedColor = Color.FromHex("#5CFF8A");
+    private static readonly Color MissedColor = Color.FromHex("#B8C0CC");
+
     /// <summary>The look of each kind: colour, font size and how much it swells as it appears.</summary>
     public static (Color Color, float FontSize, float Pop) Style(BlowKind kind) => kind switch
     {
-        BlowKind.Heavy => (Color.FromHex("#FF9A1F"), 96f, 1.6f),
-        BlowKind.Guarded => (Color.FromHex("#9CCBFF"), 56f, 1.2f),
-        BlowKind.Healed => (Color.FromHex("#5CFF8A"), 64f, 1.1f),
-        BlowKind.Missed => (Color.FromHex("#B8C0CC"), 50f, 1f),
+        BlowKind.Heavy => (HeavyColor, 96f, 1.6f),
+        BlowKind.Guarded => (GuardedColor, 56f, 1.2f),
+        BlowKind.Healed => (HealedColor, 64f, 1.1f),
+        BlowKind.Missed => (MissedColor, 50f, 1f),
         _ => (Color.White, 68f, 1.3f),
     };
 

@@ -67,8 +67,13 @@ public sealed class TierBadges : KQBehaviour
         {
             foreach (var row in rows.listArrays)
             {
-                // A cell missing from the grid (a hole in its slot list) carries no badge.
-                foreach (var slot in row?.listCells ?? Enumerable.Empty<MergeGridSlot>())
+                // A cell missing from the grid (a hole in its slot list) carries no badge. The list is walked as
+                // itself: through an interface its enumerator would be boxed every frame.
+                if (row?.listCells is not { } cells)
+                {
+                    continue;
+                }
+                foreach (var slot in cells)
                 {
                     if (slot?.gridObject is { } obj && obj.visualObject is not null)
                     {
