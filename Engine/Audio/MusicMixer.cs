@@ -28,6 +28,9 @@ public sealed class MusicMixer
 
     private readonly object _lock = new();
     private readonly List<Channel> _channels = new();
+    // What the render side walks outside the lock: replaced, never changed, so a track added meanwhile (the
+    // start-up adds them while the stream already renders) cannot be seen half-added.
+    private Channel[] _rendered = Array.Empty<Channel>();
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
     private readonly float[] _scratch = new float[Block];
 
@@ -57,6 +60,7 @@ public sealed class MusicMixer
             }
             _byName[track.Name] = _channels.Count;
             _channels.Add(new Channel(new Sequencer(track)));
+            _rendered = _channels.ToArray();
         }
     }
 
@@ -179,11 +183,13 @@ public sealed class MusicMixer
         float wantedMaster;
         bool paused;
         float wantedDuck;
-        int count;
+        Channel[] channels;
+        int stinger;
         lock (_lock)
         {
-            // Tracks added from now on wait for the next block.
-            count = _channels.Count;
+            // Tracks added from now on wait for the next block; so does a stinger asked for from now on.
+            channels = _rendered;
+            stinger = _stinger;
             wantedMaster = _wantedPaused ? 0f : _wantedMaster;
             paused = _wantedPaused || _wantedMaster <= 0f;
             wantedDuck = _wantedDuck;
@@ -214,9 +220,9 @@ public sealed class MusicMixer
         var duckStep = output.Length / (0.3f * SampleRate);
         var duckEnd = MoveTowards(_duck, wantedDuck, duckStep);
         var stingerEnded = false;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < channels.Length; i++)
         {
-            var c = _channels[i];
+            var c = channels[i];
             if (!c.Playing)
             {
                 continue;
@@ -230,7 +236,7 @@ public sealed class MusicMixer
             if (!isLoop)
             {
                 // The loop comes back under the stinger's last ringing notes.
-                stingerEnded |= i == _stinger && c.Sequencer.Played;
+                stingerEnded |= i == stinger && c.Sequencer.Played;
                 if (c.Sequencer.Finished)
                 {
                     c.Stop();
@@ -248,7 +254,11 @@ public sealed class MusicMixer
         {
             lock (_lock)
             {
-                FinishStinger();
+                // A stinger asked for during this block is not over: its follow-up waits for its own end.
+                if (_stingerStarts == _stingerStartsTaken)
+                {
+                    FinishStinger();
+                }
             }
         }
     }
