@@ -17,10 +17,11 @@ internal sealed class DesktopOptions
         "  --window WxH              window size in pixels (default: as it was left, first 540x1170); the window can be resized\n" +
         "  --stats                   no frame cap; print the time to the first frame, update/draw times and allocations at exit\n" +
         "  --profile                 like --stats, plus the draw time of each render stage (slows drawing a little)\n" +
-        "  --export-sounds DIR       write every sound effect as a WAV file to DIR and exit\n" +
+        "  --export-sounds DIR       write every sound effect and music track as a WAV file to DIR and exit\n" +
         "  --fixed-step SEED         same frames every run: 1/60 s steps, random numbers from SEED, a clock that starts\n" +
         "                            at 2026-01-01 12:00 UTC and moves with the steps (for pixel comparisons)\n" +
-        "  --debug                   a development run: debug keys (C, V, B add resources) and debug log lines\n" +
+        "  --debug                   a development run: debug keys (C, V, B add resources, F fights, H goes home,\n" +
+        "                            N brings the farm's next resource) and debug log lines\n" +
         "  --export-icon DIR         write the game's icon as korvex.png, korvex.icns and korvex.ico to DIR and exit\n" +
         "  --version                 print the game's version\n" +
         "  --help                    show this text\n" +
