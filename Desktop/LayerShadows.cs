@@ -16,13 +16,6 @@ internal sealed unsafe class LayerShadows : IDisposable
     private const int FuncReverseSubtract = 0x800B;
     private const int One = 1;
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
     private const string Fragment = """
         #version 330
         out vec4 finalColor;
@@ -47,7 +40,7 @@ internal sealed unsafe class LayerShadows : IDisposable
 
     public LayerShadows()
     {
-        _shader = LoadShaderFromMemory(Vertex, Fragment);
+        _shader = LoadShaderFromMemory(LitShader.DepthVertex, Fragment);
         _shadowPoints = GetShaderLocation(_shader, "shadowPoints");
         _sunParts = GetShaderLocation(_shader, "sunParts");
         _shadowMap = GetShaderLocation(_shader, "shadowMap");

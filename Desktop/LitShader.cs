@@ -121,8 +121,9 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // The shadow pass needs the position only; the same expression keeps depths equal to the lit pass's.
-    private const string DepthVertex = """
+    // The shadow pass needs the position only; the same expression keeps depths equal to the lit pass's. The
+    // layer's shadow quads are drawn with it too.
+    public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;

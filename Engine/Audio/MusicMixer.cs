@@ -64,14 +64,6 @@ public sealed class MusicMixer
         }
     }
 
-    public bool Has(string track)
-    {
-        lock (_lock)
-        {
-            return _byName.ContainsKey(track);
-        }
-    }
-
     /// <summary>
     /// Crossfades to the loop <paramref name="track"/> over <paramref name="fadeSeconds"/>: it comes in (from its start
     /// when it was silent, else where it is), every other track goes out, the ducking lifts and a pending follow-up is

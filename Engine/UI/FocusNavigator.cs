@@ -33,9 +33,6 @@ public sealed class FocusNavigator : ISceneSystem
     /// <summary>After the gesture recognisers, before the UI's clicks.</summary>
     public int Order => 5;
 
-    /// <summary>The region the focus is in or would enter now: the first one on show.</summary>
-    public IFocusRegion? Region => _region;
-
     public void AddRegion(IFocusRegion region)
     {
         if (!_regions.Contains(region))
