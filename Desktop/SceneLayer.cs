@@ -18,6 +18,9 @@ internal sealed partial class SceneLayer : IDisposable
 
     public LayerState State { get; } = new();
 
+    /// <summary>Whether the GPU took the layer's images (float ones among them); if not, frames are drawn in full.</summary>
+    public bool IsValid { get; private set; }
+
     public int Width => _texture.Texture.Width;
 
     public int Height => _texture.Texture.Height;
@@ -52,6 +55,7 @@ internal sealed partial class SceneLayer : IDisposable
         Rlgl.FramebufferAttach(id, _shadowPoints.Id, FramebufferAttachType.ColorChannel1, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(id, _sunParts.Id, FramebufferAttachType.ColorChannel2, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        IsValid = Rlgl.FramebufferComplete(id);
         Rlgl.DisableFramebuffer();
         _texture = new RenderTexture2D { Id = id, Texture = color, Depth = new Texture2D { Id = depth, Width = width, Height = height } };
         State.Forget();

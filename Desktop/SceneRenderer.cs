@@ -125,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         var height = target.Texture.Height;
         var pixelsPerUnit = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var layer = Layer(target.Texture.Width, height);
-        var use = layer.State.Decide(key);
+        var use = layer.IsValid ? layer.State.Decide(key) : LayerUse.Direct;
         _transparent.Clear();
         if (use == LayerUse.Redraw)
         {
