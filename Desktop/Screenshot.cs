@@ -5,7 +5,7 @@ namespace Korvex.Desktop;
 
 internal static class Screenshot
 {
-    /// <summary>Writes a render texture as PNG (render textures are stored upside down).</summary>
+    /// <summary>Writes a render texture as PNG (render textures are stored upside down), opaque as the window shows it.</summary>
     public static void Save(RenderTexture2D target, string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -15,6 +15,8 @@ internal static class Screenshot
         }
         var image = LoadImageFromTexture(target.Texture);
         ImageFlipVertical(ref image);
+        // Blending leaves the target's alpha below 1 under translucent UI; kept, viewers would wash those parts out.
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         ExportImage(image, path);
         UnloadImage(image);
     }

@@ -46,6 +46,7 @@ public sealed class DesktopSmokeTests : IDisposable
         }
         Assert.True(counts.Count >= 64, "only " + counts.Count + " distinct colours");
         Assert.True(counts.Values.Max() < image.Pixels.Length * 0.5, "one colour covers half the image");
+        Assert.All(counts.Keys, p => Assert.Equal(0xFFu, p & 0xFFu));
         Assert.Equal(new[] { "frame-00030.png", "frame-00060.png" }, Directory.GetFiles(series).Select(Path.GetFileName).Order());
     }
 
