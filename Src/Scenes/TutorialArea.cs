@@ -23,9 +23,9 @@ public static class TutorialArea
         manager._fingerPointer = TutorialFingerLooks.Build(scene);
         manager._playHint = TapFinger(game.menuHome.bPlay.Transform, "PlayHint", new Vector2(120f, -40f));
         var robot = scene.FindObjectOfType<Player>()!.CharacterPlayer;
-        DragHint(game, robot);
+        var drag = DragHint(game, robot);
         var button = scene.FindObjectOfType<JoyStick3D_Skills>()!._arrButtons[0]!;
-        AbilityTapHint(game.menuGame.Transform, button);
+        AbilityTapHint(game.menuGame.Transform, button, drag);
         FarmHint(game.menuHome.bAfkFarm);
         return manager;
     }
@@ -48,8 +48,11 @@ public static class TutorialArea
         return hint;
     }
 
-    /// <summary>The lesson of the ability button: shown while it is lit, done by the first press that fires it.</summary>
-    public static LessonHint AbilityTapHint(Transform screen, JoystickButton button)
+    /// <summary>
+    /// The lesson of the ability button: shown while it is lit once <paramref name="after"/> is done (one finger at
+    /// a time, so a new player is not shown two things at once), done by the first press that fires it.
+    /// </summary>
+    public static LessonHint AbilityTapHint(Transform screen, JoystickButton button, LessonHint after)
     {
         var holder = UiFactory.Fill(screen, "AbilityTapHint");
         var hint = holder.SceneObject.AddComponent<LessonHint>();
@@ -59,7 +62,7 @@ public static class TutorialArea
         anchor.target = button.Transform;
         anchor.screenOffset = new Vector2(50f, -60f);
         hint.look = look;
-        hint.showWhen = () => button.CanBePressed;
+        hint.showWhen = () => after.IsDone && button.CanBePressed;
         button.onPressButton += hint.Complete;
         return hint;
     }

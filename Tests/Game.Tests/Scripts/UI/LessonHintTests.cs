@@ -58,9 +58,26 @@ public class LessonHintTests
     }
 
     [Fact]
-    public void The_tap_lesson_shows_on_the_first_button_while_it_is_lit_until_a_tap_fires_it()
+    public void The_tap_lesson_waits_for_the_drag_lesson_even_while_the_button_is_lit()
     {
         var f = MenusFixture.Start(new GameHostOptions { Preferences = Saves() });
+        StartFight(f);
+        var button = FirstButton(f);
+        Assert.True(f.Host.StepUntil(() => button.CanBePressed, 60 * 10));
+        f.Host.Step();
+        Assert.True(Shown(TutorialManager.TUTO_DRAG));
+        Assert.False(Shown(TutorialManager.TUTO_ABILITY_TAP));
+
+        f.Host.Drag(f.Host.ScreenCentre, f.Host.ScreenCentre + new Vector2(250f, 0f));
+        f.Host.Step();
+        Assert.False(Shown(TutorialManager.TUTO_DRAG));
+        Assert.Equal(button.CanBePressed, Shown(TutorialManager.TUTO_ABILITY_TAP));
+    }
+
+    [Fact]
+    public void The_tap_lesson_shows_on_the_first_button_while_it_is_lit_until_a_tap_fires_it()
+    {
+        var f = MenusFixture.Start(new GameHostOptions { Preferences = Saves(0, TutorialManager.TUTO_DRAG) });
         StartFight(f);
         var button = FirstButton(f);
         Assert.False(button.CanBePressed);
