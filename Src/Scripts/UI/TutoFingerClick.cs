@@ -8,32 +8,33 @@ public sealed class TutoFingerClick : KQBehaviour
 {
     public const float TILT_DURATION = 0.4f;
     public const float PAUSE = 0.2f;
+    private const float CYCLE = (2f * TILT_DURATION) + PAUSE;
 
     public SceneObject? _finger;
     public SceneObject? _click;
     public float _angleMax = -20f;
 
-    // One endless timeline built per showing: a new sequence per press would allocate while the hint waits.
-    protected override void OnEnable()
+    // Posed from the time since it was shown rather than by a timeline: a hint shown again and again (the ability
+    // button lighting up in every fight) would make a new one each time.
+    private float _shown;
+
+    protected override void OnEnable() => _shown = 0f;
+
+    protected override void Update()
     {
         if (_finger is null)
         {
             return;
         }
-        var f = _finger.Transform;
-        f.KillTweens();
-        var s = Scene.Tweens.Sequence().SetTarget(f);
-        s.Append(f.TweenRotateLocal(new Vector3(0f, 0f, _angleMax), TILT_DURATION).SetEase(Ease.OutQuart));
-        s.Append(f.TweenRotateLocal(Vector3.Zero, TILT_DURATION).SetEase(Ease.InQuart));
-        s.AppendCallback(() => _click?.SetActive(true));
-        s.AppendInterval(PAUSE);
-        s.AppendCallback(() => _click?.SetActive(false));
-        s.SetLoops(-1);
-    }
-
-    protected override void OnDisable()
-    {
-        _finger?.Transform.KillTweens();
-        _click?.Transform.KillTweens();
+        var t = _shown = (_shown + Time.DeltaTime) % CYCLE;
+        var tilt = t < TILT_DURATION
+            ? Easing.Evaluate(Ease.OutQuart, t / TILT_DURATION)
+            : 1f - Easing.Evaluate(Ease.InQuart, MathF.Min(1f, (t - TILT_DURATION) / TILT_DURATION));
+        _finger.Transform.LocalRotation = MathUtil.Euler(new Vector3(0f, 0f, _angleMax * tilt));
+        var pressed = t >= 2f * TILT_DURATION;
+        if (_click is not null && _click.ActiveSelf != pressed)
+        {
+            _click.SetActive(pressed);
+        }
     }
 }
