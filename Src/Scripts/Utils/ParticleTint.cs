@@ -24,6 +24,7 @@ public sealed class ParticleTint : Component, IReusable
         {
             return;
         }
+        _present.Clear();
         SceneObject.GetComponentsInChildren(_present, includeInactive: true);
         foreach (var ps in _present)
         {
@@ -48,6 +49,7 @@ public sealed class ParticleTint : Component, IReusable
     // Read when the effect is made (a pooled one at warm-up), not at its first tint in a fight.
     protected override void Awake()
     {
+        _present.Clear();
         SceneObject.GetComponentsInChildren(_present, includeInactive: true);
         foreach (var ps in _present)
         {

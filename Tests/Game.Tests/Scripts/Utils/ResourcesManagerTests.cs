@@ -114,6 +114,21 @@ public class ResourcesManagerTests
     }
 
     [Fact]
+    public void A_system_taken_out_of_the_effect_keeps_its_colour_when_the_effect_is_tinted_again()
+    {
+        var t = TestGame.Start();
+        var fx = t.Scene.CreateObject("Fx");
+        var trail = t.Scene.CreateObject("Trail", fx.Transform).AddComponent<ParticleSystem>();
+        trail.StartColor = Color.Green;
+        ResourcesManager.ChangeParticleColor(fx, Color.Red);
+        trail.Transform.SetParent(null, worldPositionStays: true);
+
+        ResourcesManager.ChangeParticleColor(fx, Color.Blue);
+
+        Assert.Equal(Color.Red, trail.StartColor);
+    }
+
+    [Fact]
     public void A_tinted_hit_effect_taken_again_from_its_pool_shows_its_own_colours_until_tinted_anew()
     {
         var t = TestGame.Start();
