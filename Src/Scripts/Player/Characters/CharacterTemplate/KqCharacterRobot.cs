@@ -84,12 +84,15 @@ public class KqCharacterRobot : KqCharacter2D
     private readonly List<RaycastHit> _shotHits = new();
     private readonly Action<RaycastHit> _onGunShotExplosion;
     private readonly Action<RaycastHit> _onHadokenExplosion;
+    // Made once: the robot is switched off at every knock-out and on again for the next fight.
+    private readonly EventHandler<EventDetectionArgs> _onAdversaryInRange;
 
     public KqCharacterRobot()
     {
         _onGunShotExplosion = hit => ProjectileDamage(hit, GUNSHOT_BONUS);
         _onHadokenExplosion = hit => ProjectileDamage(hit, HADOKEN_BONUS);
         _backToFight = BackToFight;
+        _onAdversaryInRange = OnAdversaryInRange;
     }
 
     /// <summary>Raised with energy / max energy.</summary>
@@ -461,7 +464,7 @@ public class KqCharacterRobot : KqCharacter2D
     protected override void OnEnable()
     {
         base.OnEnable();
-        _detectorBrain?.Subscribe(ADVERSARY_IN_RANGE, OnAdversaryInRange);
+        _detectorBrain?.Subscribe(ADVERSARY_IN_RANGE, _onAdversaryInRange);
     }
 
     protected override void OnDisable()
@@ -469,7 +472,7 @@ public class KqCharacterRobot : KqCharacter2D
         base.OnDisable();
         CancelRoutine(ref _routineAction);
         // The handler stays registered: the robot keeps following its volume while it waits between fights.
-        _detectorBrain?.Unsubscribe(ADVERSARY_IN_RANGE, OnAdversaryInRange);
+        _detectorBrain?.Unsubscribe(ADVERSARY_IN_RANGE, _onAdversaryInRange);
         DisableEffect();
     }
 
