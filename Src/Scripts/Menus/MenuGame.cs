@@ -22,6 +22,9 @@ public sealed class MenuGame : AMenu
     public bool isVisibleFinger = true;
     public SceneObject UIContainer = null!;
 
+    // The fight holds still while the player reads the question: a robot must not be beaten behind it.
+    private float _timeScaleBeforeAsking = 1f;
+
     /// <summary>Authoring: the on-screen joystick and finger marker show exactly when they are set to be visible.</summary>
     public void ValidateAuthoredValues()
     {
@@ -34,7 +37,7 @@ public sealed class MenuGame : AMenu
         base.Display();
         UIContainer.SetActive(true);
         bSkip.SceneObject.SetActive(true);
-        leavePanel.SetActive(false);
+        SetAsking(false);
         if (GetComponent<CanvasGroup>() is { } hud)
         {
             ShowAsCameraLands(hud, CameraArea.PLAYER_CAM);
@@ -61,10 +64,10 @@ public sealed class MenuGame : AMenu
         bBack.OnClick.AddListener(() =>
         {
             PlayEffect("bBack", 1f);
-            leavePanel.SetActive(true);
+            SetAsking(true);
         });
         bLeave.OnClick.AddListener(Leave);
-        bStay.OnClick.AddListener(() => leavePanel.SetActive(false));
+        bStay.OnClick.AddListener(() => SetAsking(false));
         bSkip.OnClick.AddListener(() =>
         {
             PlayEffect("bBack", 1f);
@@ -83,8 +86,26 @@ public sealed class MenuGame : AMenu
     // Leaving gives up the fight: its drops stay behind, so starting and leaving again and again farms nothing.
     private void Leave()
     {
-        leavePanel.SetActive(false);
+        SetAsking(false);
         player.ForfeitLoots();
         kqManager.adsManager.ShowInterstitial(() => game.state = Game.States.Home);
+    }
+
+    private void SetAsking(bool asking)
+    {
+        if (asking == IsAskingToLeave)
+        {
+            return;
+        }
+        if (asking)
+        {
+            _timeScaleBeforeAsking = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
+        else
+        {
+            Time.TimeScale = _timeScaleBeforeAsking;
+        }
+        leavePanel.SetActive(asking);
     }
 }

@@ -54,6 +54,26 @@ public class FightMenusTests
     }
 
     [Fact]
+    public void The_fight_holds_still_while_the_question_shows_and_goes_on_after_stay()
+    {
+        var f = MenusFixture.Start().WithAds();
+        f.Fight();
+        f.Host.StepSeconds(1f);
+        f.Tap(f.Game.menuGame.bBack);
+        var gameTime = f.Host.Time.Time;
+        var opponent = f.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!.Transform.Position;
+
+        f.Host.StepSeconds(5f);
+        Assert.Equal(gameTime, f.Host.Time.Time, 2);
+        Assert.Equal(opponent, f.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!.Transform.Position);
+
+        f.Tap(f.Game.menuGame.bStay);
+        f.Host.StepSeconds(1f);
+        Assert.True(f.Host.Time.Time > gameTime + 0.5f, "the fight did not go on after stay");
+        Assert.Equal(1f, f.Host.Time.TimeScale);
+    }
+
+    [Fact]
     public void Retry_after_a_loss_goes_home_to_the_same_level_and_map()
     {
         var f = MenusFixture.Start().WithAds();
