@@ -26,7 +26,7 @@ public static class BalanceTargets
         if (target is not null)
         {
             var bands = target.Bands.Where(b => b.Fights > 0).ToList();
-            var outside = bands.Where(b => b.WonShare is < WIN_SHARE_MIN or > WIN_SHARE_MAX).Select(b => Invariant($"{b.From}–{b.To} {b.WonShare:P0}")).ToList();
+            var outside = bands.Where(b => b.WonShare is < WIN_SHARE_MIN or > WIN_SHARE_MAX).Select(b => Invariant($"{b.From}–{b.To} {b.WonShare:P1}")).ToList();
             yield return (Invariant($"{WIN_SHARE_MIN:P0}–{WIN_SHARE_MAX:P0} of fights won in every band of five levels"), outside.Count == 0,
                 Invariant($"{bands.Min(b => b.WonShare):P0}–{bands.Max(b => b.WonShare):P0}") + (outside.Count == 0 ? "" : "; outside: " + string.Join(", ", outside)));
             yield return (Invariant($"no level needs more than {FIGHTS_FOR_A_LEVEL_MAX} fights"), target.Whole.MostFightsForALevel <= FIGHTS_FOR_A_LEVEL_MAX,
