@@ -18,7 +18,8 @@ public sealed class TutoFingerDrag : KQBehaviour
     /// <summary>How far the finger slides each way from its rest, in canvas units.</summary>
     public float _distance = 260f;
 
-    // One endless timeline built per showing, as the tapping finger does.
+    // One endless timeline built per showing: this lesson shows once, so unlike the tapping finger (shown again in
+    // every fight) it need not be posed from the time since shown.
     protected override void OnEnable()
     {
         if (_finger is null)
