@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>
 /// The main scene with the shipped content (catalogue, looks, sounds), run to its first frame, with helpers to

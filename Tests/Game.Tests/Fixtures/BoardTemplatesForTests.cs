@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Fixtures;
 
 internal static class BoardTemplatesForTests
 {

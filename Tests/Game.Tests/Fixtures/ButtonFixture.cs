@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Abilities;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>A game on the shipped content with ability buttons made in the test, each with its icons and chip.</summary>
 public sealed class ButtonFixture

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Forge;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>Preferences in memory that count the text writes of each key.</summary>
 public sealed class CountingPreferences : IPreferences

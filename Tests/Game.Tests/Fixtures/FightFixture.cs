@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home after its first frame, with the two arena robots at hand.</summary>
 public sealed class FightFixture : ShippedGame

@@ -1,4 +1,4 @@
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>Compares floats to four decimals.</summary>
 public sealed class FloatTolerance : IEqualityComparer<float>

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
-using Korvex.Tests.Merge;
 
-namespace Korvex.Tests.Scripts.Forge;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>The home board with the forge and the trash bin, touched through the real camera.</summary>
 public sealed class HomeFixture

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Input;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>Moves a key cursor as a player watching the screen would.</summary>
 internal static class KeyFingerSteps

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Input;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>Key presses as a player makes them: down for a frame, then up.</summary>
 internal static class KeyPresses

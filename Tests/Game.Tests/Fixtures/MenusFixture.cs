@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home after its first frame; buttons are pressed through the UI.</summary>
 public sealed class MenusFixture : ShippedGame

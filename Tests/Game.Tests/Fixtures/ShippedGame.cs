@@ -1,7 +1,7 @@
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home after its first frame: what the game fixtures build on.</summary>
 public abstract class ShippedGame

@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Scripts.Skills;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home; the skill screen is reached and used through the pointer.</summary>
 public sealed class SkillsFixture : ShippedGame

@@ -1,4 +1,4 @@
-namespace Korvex.Tests.Scripts;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>A state listener that records its handler calls and its enable and disable steps.</summary>
 public sealed class StateProbe : KQAdvancedBehaviour

@@ -1,7 +1,7 @@
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests;
+namespace Korvex.Tests.Fixtures;
 
 /// <summary>A headless host with the main scene loaded; <see cref="Start"/> also runs the first frame (the game is then in Home).</summary>
 public sealed class TestGame

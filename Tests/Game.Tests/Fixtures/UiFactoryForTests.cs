@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Fixtures;
 
 internal static class UiFactoryForTests
 {

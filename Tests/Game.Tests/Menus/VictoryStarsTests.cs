@@ -15,7 +15,7 @@ public class VictoryStarsTests
     {
         var f = MenusFixture.Start();
         f.Fight();
-        Fight.FightFixture.Stats(f.Own, hitPoints: 1000f);
+        FightFixture.Stats(f.Own, hitPoints: 1000f);
         f.Own.Heal(-(1f - left) * 1000f);
 
         f.Game.Win();

@@ -95,7 +95,7 @@ public class JoystickButtonTests
     [Fact]
     public void A_fight_button_asks_the_store_about_its_lock_once_per_game_state_however_often_the_gauge_changes_side()
     {
-        var prefs = new Forge.CountingPreferences();
+        var prefs = new CountingPreferences();
         var f = ButtonFixture.Start(prefs);
         var button = f.Button(1, unlockAtStart: false, chargeNecessary: 0.5f);
         var key = JoystickButton.UNLOCKED_PREFIX + "1";

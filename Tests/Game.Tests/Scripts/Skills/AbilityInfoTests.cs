@@ -12,7 +12,7 @@ public class AbilityInfoTests
     public void An_ability_reads_in_one_line_with_the_numbers_of_the_robot_that_fires_it(RobotAbility ability, string line)
     {
         var f = SkillsFixture.Start();
-        Fight.FightFixture.Stats(f.Player.CharacterPlayer, damage: 20f, guardingDuration: 1.2f);
+        FightFixture.Stats(f.Player.CharacterPlayer, damage: 20f, guardingDuration: 1.2f);
 
         Assert.Equal(line, AbilityInfo.Describe(ability, f.Player.CharacterPlayer));
     }
