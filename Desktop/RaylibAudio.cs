@@ -1,3 +1,4 @@
+using Korvex.Desktop.Host;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Korvex.Desktop.Host;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>What the command line asked for.</summary>
 internal sealed class DesktopOptions

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// raylib does not stop when it cannot open a window: it goes on into OpenGL with nothing loaded and crashes

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvex.Desktop.Host;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Host;
 
 public class LetterboxTests
 {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// Per-stage draw times of the current frame for --profile. The GPU works behind the program's back, so each

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// Whether an X display can give the window the OpenGL raylib asks for: GLX 1.3 and a 3.3 core context, made once

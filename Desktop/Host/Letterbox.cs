@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// The largest rectangle of the reference aspect (1248 x 2688) that fits the window, centred. The game renders at

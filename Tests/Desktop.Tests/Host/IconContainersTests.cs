@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using Korvex.Desktop.Host;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Host;
 
 public class IconContainersTests
 {

@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>One display's rectangle on the desktop, in pixels.</summary>
 internal readonly record struct DisplayArea(int X, int Y, int Width, int Height);

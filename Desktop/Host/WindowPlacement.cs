@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// Where the window was and whether it was fullscreen, kept in the preferences store at quit and brought back at

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// Sends the process's standard error to nowhere while it is held, for native libraries that write there on

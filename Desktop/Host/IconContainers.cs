@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// Icon files that hold PNG images as they are: the macOS .icns (a big-endian list of typed entries) and the

@@ -1,6 +1,7 @@
+using Korvex.Desktop.Host;
 using Korvex.Engine;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Host;
 
 public class WindowPlacementTests
 {

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// A Windows build has no console of its own (so none opens beside the game); started from a command prompt,

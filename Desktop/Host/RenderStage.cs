@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>The parts of a frame that --profile times, in drawing order.</summary>
 internal enum RenderStage

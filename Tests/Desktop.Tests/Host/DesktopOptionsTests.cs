@@ -1,4 +1,6 @@
-namespace Korvex.Desktop.Tests;
+using Korvex.Desktop.Host;
+
+namespace Korvex.Desktop.Tests.Host;
 
 public class DesktopOptionsTests
 {

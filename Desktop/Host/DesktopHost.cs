@@ -5,7 +5,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// The window and its frame loop: input into the scene, one engine frame, the scene drawn into a render texture

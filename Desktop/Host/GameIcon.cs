@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// The game's icon (<see cref="SpriteRecipes.Icon"/>): painted for the window at start-up and, with --export-icon,

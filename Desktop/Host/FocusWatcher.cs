@@ -2,7 +2,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// Losing focus or minimising pauses the game (<see cref="FocusPause"/>), getting it back or a click on the

@@ -2,7 +2,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Host;
 
 /// <summary>
 /// The window's size, place and fullscreen choice: brought back from the last run at start (unless --window

@@ -1,4 +1,5 @@
 using Korvex.Desktop;
+using Korvex.Desktop.Host;
 using Korvex.Engine;
 
 ParentConsole.Attach();
