@@ -1,3 +1,4 @@
+using Korvex.Desktop.Input;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -5,7 +5,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse into the game's single touch and forwards the keys and the first gamepad's buttons and left
