@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Korvex.Desktop.Audio;
 using Korvex.Desktop.Input;
 using Korvex.Engine;
 using Raylib_cs;

@@ -1,4 +1,4 @@
-using Korvex.Desktop;
+using Korvex.Desktop.Audio;
 using Korvex.Desktop.Host;
 using Korvex.Engine;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Korvex.Desktop.Audio;
 
 namespace Korvex.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Audio;
 
 /// <summary>
 /// --export-sounds: renders every effect recipe and every music track to a WAV file, to listen to them or check

@@ -3,7 +3,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Audio;
 
 /// <summary>
 /// Sound effects through raylib: every recipe under "Sounds/Effects" is synthesised once at start-up into a sound

@@ -4,7 +4,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Audio;
 
 /// <summary>
 /// The music through raylib: one mono float stream whose callback, on the sound device's thread, takes the samples
