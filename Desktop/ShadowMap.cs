@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvex.Desktop.Rendering;
 using Korvex.Engine;
 using Raylib_cs;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvex.Desktop.Rendering;
 
 namespace Korvex.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Korvex.Desktop.Rendering;
 
 namespace Korvex.Desktop;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Korvex.Desktop.Audio;
 using Korvex.Desktop.Input;
+using Korvex.Desktop.Rendering;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,3 +1,5 @@
+using Korvex.Desktop.Rendering;
+
 namespace Korvex.Desktop.Tests;
 
 public class SpriteRecipesTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Opaque parts that keep still relative to one transform, their anchor: drawn as one mesh placed by the

@@ -3,7 +3,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the scene into a render texture of any size with the game screen's aspect: the 3D scene

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>One thing a pass draws: a renderer on its own or a group of parts merged into one mesh.</summary>
 internal readonly record struct DrawItem(MeshRenderer? Renderer, MeshGroup? Group)

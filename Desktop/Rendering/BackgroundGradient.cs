@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvex.Engine;
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the scene: darker overhead, lighter towards the horizon and the ground, so it reads as open

@@ -1,6 +1,7 @@
+using Korvex.Desktop.Rendering;
 using Raylib_cs;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Rendering;
 
 public sealed class ScreenTilesTests
 {

@@ -4,7 +4,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's 3D content from the engine's camera: lit meshes with sun shadows, then transparent meshes

@@ -3,7 +3,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>Particles as soft camera-facing sprites and trails as camera-facing ribbons, blended over the scene.</summary>
 internal sealed class EffectRenderer : IDisposable

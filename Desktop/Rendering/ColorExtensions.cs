@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 internal static class ColorExtensions
 {

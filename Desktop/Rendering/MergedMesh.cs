@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>One merged mesh of a <see cref="MeshGroup"/> and what it was made for: the group's version and each part's detail level.</summary>
 internal sealed class MergedMesh

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Draws many meshes with one material, as raylib's DrawMesh does (the same uniforms, computed with raylib's own

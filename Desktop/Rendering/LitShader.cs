@@ -3,7 +3,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Our surface shader: hemisphere ambient (sky above, ground below), one sun with soft shadow-map shadows, a

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Sorts the scene's renderers into what a pass draws (<see cref="Items"/>): single renderers, and groups of

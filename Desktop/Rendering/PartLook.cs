@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>What a renderer's merged vertices are made from, besides its placement: taken to notice changes.</summary>
 internal readonly record struct PartLook(PrimitiveMesh Mesh, Vector3 Size, Vector3 Offset, bool CastShadows, bool ReceiveShadows,

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Marks square tiles of a target that some rectangle touches and hands them back as runs along each row of

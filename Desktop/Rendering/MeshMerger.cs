@@ -3,7 +3,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>
 /// Makes the merged meshes of groups: the surface mesh (positions and normals under the anchor, each part's

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering;
 
 /// <summary>Copies pixels between framebuffers of one size on the GPU (a cached layer into the frame).</summary>
 internal static partial class FramebufferCopy

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvex.Desktop.Rendering;
 using Korvex.Engine;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Rendering;
 
 public sealed class MeshGroupsTests
 {
