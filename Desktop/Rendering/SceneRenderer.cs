@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Desktop.Host;
+using Korvex.Desktop.Rendering.Shadows;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvex.Desktop.Rendering.Shadows;
 using Korvex.Engine;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Rendering.Shadows;
 
 public sealed class LayerStateTests
 {

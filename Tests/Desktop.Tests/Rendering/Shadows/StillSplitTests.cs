@@ -1,8 +1,9 @@
 using System.Numerics;
 using Korvex.Desktop.Rendering;
+using Korvex.Desktop.Rendering.Shadows;
 using Korvex.Engine;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Rendering.Shadows;
 
 public sealed class StillSplitTests
 {

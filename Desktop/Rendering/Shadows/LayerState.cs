@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// Decides from frame to frame whether the cached colour layer can be used as it is, must be drawn again or is

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Korvex.Desktop.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// Lays the moving casters' shadows over a frame copied from a <see cref="SceneLayer"/>, whose surfaces were lit

@@ -1,9 +1,8 @@
 using System.Runtime.InteropServices;
-using Korvex.Desktop.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// A cached colour-and-depth image of the scene's still surfaces and the background behind them, the size of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// Everything the cached colour layer's pixels follow from besides its items' own state: the camera, the lights

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Korvex.Desktop.Rendering;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// An invisible ground at the game's floor level (y = 0: the board, the robots' feet, arena floors) that shows

@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>What a frame redraws of a layered pass (the shadow map, the scene's colour and depth).</summary>
 internal enum LayerRedraw

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>An axis-aligned rectangle on the ground (x, z), grown by what it must cover; empty until then.</summary>
 internal struct GroundArea

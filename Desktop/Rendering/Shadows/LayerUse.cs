@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>How a frame uses the cached colour layer.</summary>
 internal enum LayerUse

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Korvex.Desktop.Rendering;
 using Korvex.Engine;
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// A depth texture seen from the sun, fitted each frame around what the camera sees (down to a little below the

@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Korvex.Desktop.Rendering;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// Splits what a pass draws into what keeps still, drawn once into a cached layer, and what moves, drawn over a
