@@ -1,3 +1,4 @@
+using Korvex.Desktop.Ui;
 using Korvex.Engine;
 
 namespace Korvex.Desktop;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvex.Desktop.Ui;
 
 namespace Korvex.Desktop;
 

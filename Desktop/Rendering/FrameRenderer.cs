@@ -1,4 +1,5 @@
 using Korvex.Desktop.Host;
+using Korvex.Desktop.Ui;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// An image to place in an atlas: its size, RGBA pixels (rows top-down) and whether it was drawn as a repeating

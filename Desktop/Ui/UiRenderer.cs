@@ -4,7 +4,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// Draws the scene's UI draw list over the 3D view, in its order: images with their sprites, fills and tints

@@ -2,7 +2,7 @@ using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// The UI's fonts: DejaVu Sans and DejaVu Sans Bold, or raylib's built-in font (with a warning) when missing.

@@ -1,7 +1,8 @@
+using Korvex.Desktop.Ui;
 using Korvex.Engine;
 using Raylib_cs;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Ui;
 
 /// <summary>The fight's bars measured with the fonts they are drawn in, at the widest numbers a long run reaches.</summary>
 public sealed class FightBarsTextTests : IDisposable

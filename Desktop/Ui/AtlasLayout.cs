@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// Where images go on a few atlas pages, so the UI draws from one texture instead of switching at every item.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// Draws the part of an image inside a pie around its centre (cooldown dials, round gauges): a fan of textured

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>Draws a sprite with its border kept at a fixed size and only the middle stretched (rounded panels).</summary>
 internal static class NineSlice

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// The UI's shared atlas on the GPU: the images of every source (the sprites, each font's glyphs) are laid out

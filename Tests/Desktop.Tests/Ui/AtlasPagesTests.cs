@@ -1,4 +1,6 @@
-namespace Korvex.Desktop.Tests;
+using Korvex.Desktop.Ui;
+
+namespace Korvex.Desktop.Tests.Ui;
 
 public class AtlasPagesTests
 {

@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// An RGBA image's mip levels made on the CPU, one after the other in one buffer (the layout raylib uploads),

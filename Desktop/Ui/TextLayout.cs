@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Ui;
 
 /// <summary>
 /// A text broken into lines that fit its rectangle's width (at spaces, and at explicit line breaks), with each

@@ -1,6 +1,7 @@
+using Korvex.Desktop.Ui;
 using Raylib_cs;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Ui;
 
 public sealed class TextLayoutTests : IDisposable
 {
