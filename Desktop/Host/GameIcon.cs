@@ -1,3 +1,4 @@
+using Korvex.Desktop.Sprites;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvex.Desktop.Sprites;
 using Raylib_cs;
 
 namespace Korvex.Desktop.Ui;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvex.Desktop.Rendering;
+using Korvex.Desktop.Sprites;
 using Korvex.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Korvex.Desktop.Audio;
+using Korvex.Desktop.Sprites;
 
 namespace Korvex.Desktop.Tests;
 

@@ -1,3 +1,4 @@
+using Korvex.Desktop.Sprites;
 using Korvex.Desktop.Ui;
 
 namespace Korvex.Desktop.Tests.Ui;

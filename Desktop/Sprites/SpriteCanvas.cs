@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Desktop.Rendering;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// A square RGBA canvas that procedural sprites are painted on: anti-aliased shapes from signed distances,

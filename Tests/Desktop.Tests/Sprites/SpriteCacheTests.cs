@@ -1,4 +1,6 @@
-namespace Korvex.Desktop.Tests;
+using Korvex.Desktop.Sprites;
+
+namespace Korvex.Desktop.Tests.Sprites;
 
 public sealed class SpriteCacheTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>Signed distances of the shapes sprites are made of (negative inside), in canvas units.</summary>
 internal static class Sdf

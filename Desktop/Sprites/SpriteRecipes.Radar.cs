@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 internal static partial class SpriteRecipes
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// The game's procedural sprites by name. Most are white so that an image's colour tints them; a few (loot, coin)

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// The painted pixels of every procedural sprite, kept in one file in the data folder so a start need not paint

@@ -1,4 +1,4 @@
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// How to paint one named sprite: canvas size in pixels, the border kept unstretched when it is drawn larger

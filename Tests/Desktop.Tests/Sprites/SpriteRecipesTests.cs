@@ -1,6 +1,7 @@
 using Korvex.Desktop.Rendering;
+using Korvex.Desktop.Sprites;
 
-namespace Korvex.Desktop.Tests;
+namespace Korvex.Desktop.Tests.Sprites;
 
 public class SpriteRecipesTests
 {

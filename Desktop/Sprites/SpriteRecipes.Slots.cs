@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Desktop.Ui;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 internal static partial class SpriteRecipes
 {

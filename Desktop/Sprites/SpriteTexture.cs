@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// A painted sprite on the GPU: the atlas page that holds it, where it lies there (in texture pixels) and the

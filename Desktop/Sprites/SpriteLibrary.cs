@@ -1,7 +1,7 @@
 using Korvex.Desktop.Ui;
 using Korvex.Engine;
 
-namespace Korvex.Desktop;
+namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// Every procedural sprite, looked up by name, on the UI's shared atlas (<see cref="AtlasPages"/>), so
