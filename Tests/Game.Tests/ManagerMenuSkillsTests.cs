@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Skills;
+namespace Korvex.Tests;
 
-public class SkillGridTests
+public class ManagerMenuSkillsTests
 {
     private const string Wins = "NB_LEVEL_WIN";
 

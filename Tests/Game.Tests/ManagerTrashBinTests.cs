@@ -1,9 +1,9 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Forge;
+namespace Korvex.Tests;
 
-public class TrashBinTests
+public class ManagerTrashBinTests
 {
     private static float LidAngleTo(HomeFixture home, Transform pose) =>
         MathUtil.Angle(home.Bin._movableLid!.Rotation, pose.Rotation);

@@ -1,7 +1,6 @@
 using Korvex.Engine;
-using Korvex.Tests.Input;
 
-namespace Korvex.Tests.Scripts.Skills;
+namespace Korvex.Tests;
 
 public class SkillKeyCursorTests
 {

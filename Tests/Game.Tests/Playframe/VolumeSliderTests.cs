@@ -1,6 +1,5 @@
 using Korvex.Engine;
 using Korvex.Playframe;
-using Korvex.Tests.Input;
 
 namespace Korvex.Tests.Playframe;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>The player taps the ability button carrying an owned ability and the fight shows its effect.</summary>
 public class AbilityFightTests

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Input;
+namespace Korvex.Tests.Scenarios;
 
 public class AbilityKeyTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Abilities;
+namespace Korvex.Tests.Scenarios;
 
 public class AbilityTapTests
 {

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scenarios;
 
 public class CameraFlightHudTests
 {

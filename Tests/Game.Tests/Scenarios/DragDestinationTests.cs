@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>A drag lands where the player aimed: the very next cell counts, and the destination is shown while dragging.</summary>
 public class DragDestinationTests

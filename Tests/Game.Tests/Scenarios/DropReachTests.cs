@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Forge;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>A release reaches what is drawn under the pointer: each pad up to its rim, the bin only on or near it, nothing from the bars.</summary>
 public class DropReachTests

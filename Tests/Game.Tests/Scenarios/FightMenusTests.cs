@@ -1,7 +1,7 @@
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scenarios;
 
 public class FightMenusTests
 {

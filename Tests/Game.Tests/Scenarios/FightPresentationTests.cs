@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Camera;
+namespace Korvex.Tests.Scenarios;
 
 public class FightPresentationTests
 {

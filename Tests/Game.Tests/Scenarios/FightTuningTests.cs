@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>
 /// The authored difficulty curve: a player who merges and equips what the board has given by a level (one

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
-using Korvex.Tests.Menus;
 
-namespace Korvex.Tests.Scenes;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>A new player's first minutes through the real scene: the lessons, a first fight, and the farm after a break.</summary>
 public class FirstPlayTests

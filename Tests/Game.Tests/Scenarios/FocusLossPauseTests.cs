@@ -1,7 +1,6 @@
 using System.Numerics;
-using Korvex.Tests.Menus;
 
-namespace Korvex.Tests.Scenes;
+namespace Korvex.Tests.Scenarios;
 
 public class FocusLossPauseTests
 {

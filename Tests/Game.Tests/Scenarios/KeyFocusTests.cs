@@ -1,7 +1,6 @@
 using Korvex.Engine;
-using Korvex.Tests.Input;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scenarios;
 
 public class KeyFocusTests
 {

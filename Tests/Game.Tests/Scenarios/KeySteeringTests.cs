@@ -1,8 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
-using Korvex.Tests.Menus;
 
-namespace Korvex.Tests.Input;
+namespace Korvex.Tests.Scenarios;
 
 public class KeySteeringTests
 {

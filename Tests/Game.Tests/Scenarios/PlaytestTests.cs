@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvex.Playtest;
 
-namespace Korvex.Tests.Playtest;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>The scripted players through the first three levels of the real game, from a fresh install.</summary>
 public class PlaytestTests

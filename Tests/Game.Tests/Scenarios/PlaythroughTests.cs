@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>The whole loop from a fresh save, driven by taps on the screens' buttons and a held drag in the fights.</summary>
 public class PlaythroughTests

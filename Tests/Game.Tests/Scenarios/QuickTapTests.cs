@@ -1,7 +1,6 @@
 using Korvex.Engine;
-using Korvex.Tests.Scripts.Forge;
 
-namespace Korvex.Tests.Input;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>Taps faster than the frame rate reach the board as the taps they were.</summary>
 public class QuickTapTests

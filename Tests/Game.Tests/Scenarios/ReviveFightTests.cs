@@ -1,4 +1,4 @@
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>A fight restarted by the revive after a loss: both robots get up from their end poses and fight on.</summary>
 public class ReviveFightTests

@@ -1,4 +1,4 @@
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scenarios;
 
 public class ShotTests
 {

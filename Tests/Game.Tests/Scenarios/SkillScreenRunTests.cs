@@ -1,6 +1,6 @@
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Scripts.Skills;
+namespace Korvex.Tests.Scenarios;
 
 public class SkillScreenRunTests
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
-using Korvex.Tests.Scripts.Forge;
 
-namespace Korvex.Tests.Scenes;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>Tiers read at a glance: a badge with the number, and looks that only grow and differ in colour.</summary>
 public class TierReadabilityTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>Whole fights through the real scene: the player's robot steered by a held drag, the opponent by its AI.</summary>
 public class WholeFightTests

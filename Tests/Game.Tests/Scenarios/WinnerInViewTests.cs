@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>
 /// The winner stands whole on the win and loss screens: its parts, projected through the camera that frames it,

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scenarios;
 
 /// <summary>What a fight brings home survives the game being closed or killed before home, and arrives exactly once.</summary>
 public sealed class WinningsTests : IDisposable

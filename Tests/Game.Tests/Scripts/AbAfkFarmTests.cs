@@ -1,6 +1,5 @@
 using Korvex.Engine;
 using Korvex.Playframe;
-using Korvex.Tests.Menus;
 using Korvex.Tests.Scripts.Utils;
 
 namespace Korvex.Tests.Scripts;

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Skills;
+namespace Korvex.Tests.Scripts;
 
 public class AbilityInfoTests
 {

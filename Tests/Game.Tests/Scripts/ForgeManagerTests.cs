@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Forge;
+namespace Korvex.Tests.Scripts;
 
-public class ForgeTests
+public class ForgeManagerTests
 {
     private const string EmptyRecord = "{\"tier\":-1,\"family\":0,\"partShape\":0,\"partType\":0}";
 

@@ -1,9 +1,8 @@
 using Korvex.Engine;
-using Korvex.Tests.Scripts.Forge;
 
-namespace Korvex.Tests.Scripts.Abilities;
+namespace Korvex.Tests.Scripts;
 
-public class InventoryTests
+public class InventoryManagerTests
 {
     private const string Key = "Inv_Test";
 

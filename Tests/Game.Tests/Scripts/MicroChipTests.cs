@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Abilities;
+namespace Korvex.Tests.Scripts;
 
 public class MicroChipTests
 {

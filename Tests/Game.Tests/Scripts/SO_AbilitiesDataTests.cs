@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Abilities;
+namespace Korvex.Tests.Scripts;
 
-public class AbilitiesDataTests
+public class SO_AbilitiesDataTests
 {
     [Fact]
     public void The_catalogue_is_loaded_once_even_when_the_asset_is_missing()

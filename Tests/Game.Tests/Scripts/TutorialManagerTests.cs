@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
-using Korvex.Tests.Scripts.Forge;
 
 namespace Korvex.Tests.Scripts;
 

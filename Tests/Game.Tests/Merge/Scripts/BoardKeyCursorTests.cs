@@ -1,9 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
-using Korvex.Tests.Input;
-using Korvex.Tests.Scripts.Forge;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Merge.Scripts;
 
 public class BoardKeyCursorTests
 {

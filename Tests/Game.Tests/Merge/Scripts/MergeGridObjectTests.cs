@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Merge.Scripts;
 
-public class BoardObjectTests
+public class MergeGridObjectTests
 {
     [Fact]
     public void Moving_an_object_to_another_cell_empties_the_first_and_both_cells_report()

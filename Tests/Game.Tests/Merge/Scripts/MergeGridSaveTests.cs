@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Merge.Scripts;
 
-public class BoardRecordJsonTests
+public class MergeGridSaveTests
 {
     private const string OneRowExample =
         "{\"matrixSave\":{\"listArrays\":[{\"listCells\":[{\"isEmpty\":true,\"objectSave\":{\"tier\":0,\"famillyType\":0}},"

@@ -1,7 +1,7 @@
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Merge.Scripts;
 
 public class MergeGridTests
 {

@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Merge.Scripts;
 
-public sealed class CatalogueProblemTests : IDisposable
+public sealed class SO_MergeDatasTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("korvex-catalogue-").FullName;
 

@@ -1,9 +1,9 @@
 using Korvex.Engine;
 using Newtonsoft.Json;
 
-namespace Korvex.Tests.Merge;
+namespace Korvex.Tests.Merge.Scripts;
 
-public class MergeRuleTests
+public class SO_MergeFamilyTests
 {
     // Resource: 10 tiers, plain rules, lists MicroChip twice (the first entry counts).
     // MicroChip: 6 tiers, lists nothing. CubeTest: 8 tiers, any two tiers merge.

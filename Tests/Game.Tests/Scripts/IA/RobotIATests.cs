@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scripts.IA;
 
 public class RobotIATests
 {
@@ -245,7 +245,7 @@ public class RobotIATests
         Assert.Equal(0, f.Ai.CurrentLoot);
         Assert.Equal(1f, f.Player.AdversaryLifeLeft);
         Assert.Equal(RobotIA.HOME_POSITION, f.Enemy.Transform.LocalPosition);
-        Assert.Equal(Player.HOME_POSITION, f.Own.Transform.LocalPosition);
+        Assert.Equal(Korvex.Player.HOME_POSITION, f.Own.Transform.LocalPosition);
         Assert.True(f.Own.Transform.Forward.X > 0.99f && f.Enemy.Transform.Forward.X < -0.99f);
     }
 }

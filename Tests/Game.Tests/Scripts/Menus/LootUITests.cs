@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scripts.Menus;
 
-public class LootTests
+public class LootUITests
 {
     public static TheoryData<float, float, float, int> Replays => new()
     {

@@ -2,9 +2,9 @@ using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scripts.Menus;
 
-public class StatsTests
+public class UIRobotStatsTests
 {
     private static StatsUI Chart(MenusFixture f, int stats, int inset)
     {

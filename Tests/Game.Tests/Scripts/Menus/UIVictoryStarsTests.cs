@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scripts.Menus;
 
-public class VictoryStarsTests
+public class UIVictoryStarsTests
 {
     [Theory]
     [InlineData(1f, 3, "100% HEALTH LEFT")]

@@ -1,6 +1,5 @@
 using Korvex.Engine;
 using Korvex.Playframe;
-using Korvex.Tests.Menus;
 
 namespace Korvex.Tests.Scripts.Music;
 

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 
 namespace Korvex.Tests.Scripts.Scriptables;
 
-public class RobotCatalogueTests
+public class SO_RobotDictionaryTests
 {
     private static SO_RobotPart Part(int tier, SkeletonPart part) => new() { name = "P" + tier + part, robotPartId = new RobotPartId(part, tier) };
 

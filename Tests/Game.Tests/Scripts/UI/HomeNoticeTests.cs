@@ -1,6 +1,6 @@
-namespace Korvex.Tests.Scripts.Forge;
+namespace Korvex.Tests.Scripts.UI;
 
-public class RefusalNoticeTests
+public class HomeNoticeTests
 {
     [Theory]
     [InlineData(true, HomeNotice.BOARD_FULL)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvex.Engine;
 using Korvex.Playframe;
-using Korvex.Tests.Menus;
 
 namespace Korvex.Tests.Scripts.UI;
 

@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Skills;
+namespace Korvex.Tests.Scripts.UI;
 
-public class ItemBrowserTests
+public class UIBrowser_AbilitiesTests
 {
     private static UIBrowser_Abilities OpenList(SkillsFixture f)
     {

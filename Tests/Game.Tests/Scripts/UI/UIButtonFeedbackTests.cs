@@ -1,8 +1,8 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Menus;
+namespace Korvex.Tests.Scripts.UI;
 
-public class ButtonFeedbackTests
+public class UIButtonFeedbackTests
 {
     [Fact]
     public void A_button_that_cannot_be_pressed_fades_its_label_and_shows_it_again_once_it_can()

@@ -1,8 +1,7 @@
-using Korvex.Tests.Scripts;
 
 namespace Korvex.Tests.Scripts.Utils;
 
-public class KqAdvancedBehaviourTests
+public class KqAdvancedBehaviorTests
 {
     [Theory]
     [InlineData(Game.States.Playing, Game.States.Home, false, "OnDisable,Home")]

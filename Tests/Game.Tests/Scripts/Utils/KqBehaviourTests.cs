@@ -1,5 +1,4 @@
 using Korvex.Engine;
-using Korvex.Tests.Scripts;
 
 namespace Korvex.Tests.Scripts.Utils;
 

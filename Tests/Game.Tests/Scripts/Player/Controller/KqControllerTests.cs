@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Input;
+namespace Korvex.Tests.Scripts.Player.Controller;
 
 public class KqControllerTests
 {

@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scripts.Player.Controller;
 
 public class PlayerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Fight;
+namespace Korvex.Tests.Scripts.Player.Characters.CharacterTemplate;
 
 public class KqCharacterRobotTests
 {

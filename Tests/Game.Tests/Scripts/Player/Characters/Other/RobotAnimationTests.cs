@@ -1,6 +1,6 @@
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Player;
+namespace Korvex.Tests.Scripts.Player.Characters.Other;
 
 public class RobotAnimationTests
 {
