@@ -402,4 +402,106 @@ public class KqCharacterRobotTests
         Assert.True(f.Enemy.AdversaryInRange);
         Assert.Same(f.Enemy, f.Own.Adversary);
     }
+
+    // A second action started before the first has ended: nothing blocks it, both hold.
+    public static TheoryData<RobotAbility[], string, bool, bool> OverlapCases => new()
+    {
+        // Punch stands for the automatic punch, thrown with a full gauge. Then: what the robot is doing, whether
+        // the gauge stops filling, whether it is rooted.
+        { new[] { RobotAbility.Guard, RobotAbility.Punch }, "no-punch guard", true, true },
+        { new[] { RobotAbility.Punch, RobotAbility.Guard }, "no-punch guard", true, true },
+        { new[] { RobotAbility.Punch, RobotAbility.Kick }, "no-punch kick", false, true },
+        { new[] { RobotAbility.Punch, RobotAbility.Charge }, "no-punch charge", true, true },
+        { new[] { RobotAbility.Heal, RobotAbility.Kick }, "no-punch kick heal", false, true },
+        { new[] { RobotAbility.Charge, RobotAbility.Kick }, "no-punch kick charge", true, true },
+        { new[] { RobotAbility.Kick, RobotAbility.GunShot }, "no-punch kick shot", true, true },
+        { new[] { RobotAbility.Guard, RobotAbility.Heal }, "no-punch guard heal", true, true },
+        { new[] { RobotAbility.Hadoken, RobotAbility.Guard }, "no-punch guard hadoken", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverlapCases))]
+    public void A_second_action_adds_to_the_first_and_the_melee_hit_frame_ends_them_all(
+        RobotAbility[] sequence, string doing, bool stopsEnergy, bool rooted)
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own);
+        f.Own.Heal(-50f);
+        FightFixture.ChargeTo(f.Own, 1f);
+
+        foreach (var step in sequence)
+        {
+            if (step == RobotAbility.Punch)
+            {
+                f.Own.TryToPunch(forced: true);
+            }
+            else
+            {
+                f.Own.ActivateAbility(step);
+            }
+        }
+
+        Assert.Equal(doing, Doing(f.Own));
+        Assert.Equal(stopsEnergy, f.Own.PreventCharge);
+        Assert.Equal(rooted, f.Own.IsInAction);
+        Assert.False(f.Own.CanPunch);
+
+        f.Own.AE_CheckIfHit();
+
+        Assert.Equal("", Doing(f.Own));
+        Assert.True(f.Own.CanPunch);
+    }
+
+    [Fact]
+    public void A_punch_thrown_during_a_guard_keeps_the_guard_up_until_its_hit_frame()
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own);
+        FightFixture.Stats(f.Enemy, damage: 10f);
+        FightFixture.ChargeTo(f.Own, 1f);
+        f.Own.ActivateAbility(RobotAbility.Guard);
+
+        f.Own.TryToPunch(forced: true);
+        f.Own.TakeDamageFrom(f.Enemy);
+        Assert.Equal(100f, f.Own.CurrentHitPoints);
+        f.Own.AE_CheckIfHit();
+        f.Own.TakeDamageFrom(f.Enemy);
+
+        Assert.Equal(90f, f.Own.CurrentHitPoints, 4);
+    }
+
+    [Fact]
+    public void A_kick_started_during_a_heal_leaves_the_heal_repairing_and_the_robot_open_to_the_kick_bonus()
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own);
+        FightFixture.Stats(f.Enemy, damage: 10f, kickBonusDamage: 0.5f);
+        f.Own.Heal(-50f);
+        f.Own.ActivateAbility(RobotAbility.Heal);
+        f.Own.ActivateAbility(RobotAbility.Kick);
+
+        f.Host.Step(6);
+        var healed = f.Own.CurrentHitPoints;
+        f.Own.TakeDamageFrom(f.Enemy);
+
+        Assert.True(healed > 50f);
+        Assert.Equal(healed - 15f, f.Own.CurrentHitPoints, 4);
+    }
+
+    private static string Doing(KqCharacterRobot robot)
+    {
+        var held = new List<string>();
+        foreach (var (on, name) in new[]
+                 {
+                     (robot.IsPreventingPunch, "no-punch"), (robot.IsGuarding, "guard"), (robot.IsKicking, "kick"),
+                     (robot.IsCharging, "charge"), (robot.IsHealing, "heal"), (robot.IsShooting, "shot"), (robot.IsHadoken, "hadoken"),
+                 })
+        {
+            if (on)
+            {
+                held.Add(name);
+            }
+        }
+        return string.Join(" ", held);
+    }
 }
