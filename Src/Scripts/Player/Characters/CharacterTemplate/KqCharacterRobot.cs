@@ -30,6 +30,27 @@ public class KqCharacterRobot : KqCharacter2D
     /// <summary>Above this share of maximum health a hit is heavy: the victim reacts and a killing blow ends the fight in poses.</summary>
     public const float HEAVY_HIT_RATIO = 0.25f;
 
+    // A blow counts at most twice the victim's maximum health towards its sound, shake, energy loss and push.
+    private const float MAX_HIT_RATIO = 2f;
+
+    // Hit sound level from the blow's ratio: a light one ratio + the base, a heavy one half the ratio + its base.
+    private const float LIGHT_HIT_VOLUME = 0.25f;
+    private const float HEAVY_HIT_VOLUME_PER_RATIO = 0.5f;
+    private const float HEAVY_HIT_VOLUME = 0.5f;
+
+    // Camera shake per ratio, and its ceiling.
+    private const float HIT_SHAKE_PER_RATIO = 4f;
+    private const float MAX_HIT_SHAKE = 25f;
+
+    // The victim's push back: a base velocity change plus one per ratio, doubled when the striker is still kicking.
+    private const float KNOCKBACK_PER_RATIO = 8f;
+    private const float KNOCKBACK = 1f;
+    private const float KICK_KNOCKBACK_FACTOR = 2f;
+
+    // The guard alone lets the automatic punch through; these stop the energy gauge while they run.
+    private const FighterAction LetsPunchThrough = FighterAction.Guard;
+    private const FighterAction StopsEnergy = FighterAction.Guard | FighterAction.Charge | FighterAction.Hadoken | FighterAction.GunShot;
+
     // Body mass while an action roots the robot, and at rest.
     private const float ROOTED_MASS = 10f;
     private const float FREE_MASS = 1f;
@@ -63,13 +84,7 @@ public class KqCharacterRobot : KqCharacter2D
     private float _boostChargeSpeed = 1f;
 
     private bool _adversaryInRange;
-    private bool _isPreventingPunch;
-    private bool _isKicking;
-    private bool _isShooting;
-    private bool _isHadoken;
-    private bool _isGuarding;
-    private bool _isHealing;
-    private bool _isCharging;
+    private FighterAction _action;
 
     // The guard's end (each guard has its own timer: a second guard within the first leaves the first running, and
     // whichever ends first ends both) and the end of the Charge boost; kept and scheduled again, never made in a fight.
@@ -136,25 +151,26 @@ public class KqCharacterRobot : KqCharacter2D
 
     public bool IsCharged => MathF.Abs((_currentCharge / _currentChargeMax) - 1f) < KQ_TOLERANCE;
 
-    public bool CanPunch => IsCharged && !_isPreventingPunch;
+    public bool CanPunch => IsCharged && !IsPreventingPunch;
 
-    public bool PreventCharge => _isGuarding || _isCharging || _isHadoken || _isShooting;
+    public bool PreventCharge => Doing(StopsEnergy);
 
-    public bool IsInAction => _isGuarding || _isHealing || _isCharging || _isKicking || _isShooting || _isHadoken;
+    /// <summary>An action other than the punch runs: the robot is rooted where it stands.</summary>
+    public bool IsInAction => Doing(~FighterAction.Punch);
 
-    public bool IsPreventingPunch => _isPreventingPunch;
+    public bool IsPreventingPunch => Doing(~LetsPunchThrough);
 
-    public bool IsGuarding => _isGuarding;
+    public bool IsGuarding => Doing(FighterAction.Guard);
 
-    public bool IsKicking => _isKicking;
+    public bool IsKicking => Doing(FighterAction.Kick);
 
-    public bool IsHealing => _isHealing;
+    public bool IsHealing => Doing(FighterAction.Heal);
 
-    public bool IsCharging => _isCharging;
+    public bool IsCharging => Doing(FighterAction.Charge);
 
-    public bool IsShooting => _isShooting;
+    public bool IsShooting => Doing(FighterAction.GunShot);
 
-    public bool IsHadoken => _isHadoken;
+    public bool IsHadoken => Doing(FighterAction.Hadoken);
 
     /// <summary>Dresses the robot in <paramref name="robotSet"/> (empty entries stay bare), loads its stats and keeps the list on the visual.</summary>
     public void Set(List<SO_RobotPart?> robotSet)
@@ -203,7 +219,7 @@ public class KqCharacterRobot : KqCharacter2D
     /// <summary>Starts the automatic punch when the gauge is full, no action holds it back and the opponent is in reach (or <paramref name="forced"/>).</summary>
     public void TryToPunch(bool forced = false)
     {
-        if (IsCharged && !_isPreventingPunch && (forced || _adversaryInRange))
+        if (CanPunch && (forced || _adversaryInRange))
         {
             Punch();
         }
@@ -286,23 +302,23 @@ public class KqCharacterRobot : KqCharacter2D
             return;
         }
         var raw = adversary._currentDamage * bonus;
-        if (_isKicking)
+        if (IsKicking)
         {
             raw *= 1f + adversary._robotStats.kickBonusDamage;
         }
-        var damage = _isGuarding ? 0f : MathF.Max(1f, raw - _currentArmor);
+        var damage = IsGuarding ? 0f : MathF.Max(1f, raw - _currentArmor);
         if (damage == 0f)
         {
             OnBlow?.Invoke(BlowKind.Guarded, 0f);
             return;
         }
         _currentHitPoints = MathF.Max(0f, _currentHitPoints - damage);
-        var ratio = MathF.Min(damage / _currentHitPointsMax, 2f);
+        var ratio = MathF.Min(damage / _currentHitPointsMax, MAX_HIT_RATIO);
         var heavy = ratio > HEAVY_HIT_RATIO;
         OnBlow?.Invoke(heavy ? BlowKind.Heavy : BlowKind.Hit, damage);
         _sideAccent?.Flash();
         resourcesManager.SpawnTemplate(FightEffects.HIT_FLASH, BodyMiddle + FlashOffset, null, null, HIT_FLASH_TIME, 1f);
-        PlayFightSound(heavy ? "BigPunch" : "Punch", heavy ? (0.5f * ratio) + 0.5f : ratio + 0.25f);
+        PlayFightSound(heavy ? "BigPunch" : "Punch", heavy ? (HEAVY_HIT_VOLUME_PER_RATIO * ratio) + HEAVY_HIT_VOLUME : ratio + LIGHT_HIT_VOLUME);
         if (_currentHitPoints <= 0f)
         {
             // Any blow that empties the health ends the fight in poses, however light it was.
@@ -319,11 +335,11 @@ public class KqCharacterRobot : KqCharacter2D
         {
             ResourcesManager.ChangeParticleColor(fx, adversary.Color);
         }
-        cam.Shake(MathF.Min(4f * ratio, 25f));
+        cam.Shake(MathF.Min(HIT_SHAKE_PER_RATIO * ratio, MAX_HIT_SHAKE));
         Charge(-ratio);
         OnDamage?.Invoke(_currentHitPoints / _currentHitPointsMax);
-        var k = adversary._isKicking ? 2f : 1f;
-        CharacterRigidbody.AddForce(-Transform.Forward * ((8f * ratio * k) + 1f), ForceMode.VelocityChange);
+        var k = adversary.IsKicking ? KICK_KNOCKBACK_FACTOR : 1f;
+        CharacterRigidbody.AddForce(-Transform.Forward * ((KNOCKBACK_PER_RATIO * ratio * k) + KNOCKBACK), ForceMode.VelocityChange);
     }
 
     /// <summary>A projectile of this robot hit something: the robot it belongs to takes the shot.</summary>
@@ -489,7 +505,7 @@ public class KqCharacterRobot : KqCharacter2D
     protected override void FixedUpdate()
     {
         var body = CharacterRigidbody;
-        if (_isGuarding || _isHealing || _isCharging || _isKicking || _isShooting || _isHadoken)
+        if (IsInAction)
         {
             accelerationRate = 0f;
             body.Mass = ROOTED_MASS;
@@ -506,11 +522,14 @@ public class KqCharacterRobot : KqCharacter2D
         {
             Charge(_currentChargeSpeed * dt * _boostChargeSpeed);
         }
-        if (_isHealing)
+        if (IsHealing)
         {
             Heal(_currentHitPointsMax * HEAL_RATE * dt);
         }
     }
+
+    // Whether any of these actions runs.
+    private bool Doing(FighterAction actions) => (_action & actions) != FighterAction.None;
 
     private Vector3 HitPoint => (_head ?? Transform).Position;
 
@@ -520,7 +539,7 @@ public class KqCharacterRobot : KqCharacter2D
 
     private void Punch()
     {
-        _isPreventingPunch = true;
+        _action |= FighterAction.Punch;
         _robotAnimation?.Punch();
     }
 
@@ -529,22 +548,20 @@ public class KqCharacterRobot : KqCharacter2D
         // A second guard overwrites the handle: the first timer still fires and its back-to-fight ends both.
         _routineAction = IdleGuardTimer();
         _routineAction.Schedule(_robotStats.guardingDuration);
-        _isGuarding = true;
+        _action |= FighterAction.Guard;
         _robotAnimation?.Guard();
     }
 
     private void KickAttack()
     {
-        _isPreventingPunch = true;
-        _isKicking = true;
+        _action |= FighterAction.Kick;
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Kick();
     }
 
     private void PowerCharge()
     {
-        _isPreventingPunch = true;
-        _isCharging = true;
+        _action |= FighterAction.Charge;
         _boostChargeSpeed = BOOST_CHARGE_SPEED;
         _robotAnimation?.SetPunchSpeed(2f);
         _routinePassif ??= new DelayedCall(this, DisableEffect);
@@ -569,24 +586,21 @@ public class KqCharacterRobot : KqCharacter2D
             Scene.Despawn(_healFx);
         }
         _healFx = resourcesManager.SpawnTemplate("Heal", Transform.Position + (1.5f * Vector3.UnitY), null, Transform, -1f, 1f);
-        _isPreventingPunch = true;
-        _isHealing = true;
+        _action |= FighterAction.Heal;
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Heal();
     }
 
     private void GunShot()
     {
-        _isPreventingPunch = true;
-        _isShooting = true;
+        _action |= FighterAction.GunShot;
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Gunshot();
     }
 
     private void Hadoken()
     {
-        _isPreventingPunch = true;
-        _isHadoken = true;
+        _action |= FighterAction.Hadoken;
         _robotAnimation?.IsFighting(false);
         _robotAnimation?.Hadoken();
         resourcesManager.SpawnTemplate("ChargeBlue", HandsMidpoint, null, visualRobot.leftHand, 2f, 1f);
@@ -631,13 +645,7 @@ public class KqCharacterRobot : KqCharacter2D
     private void ClearActions()
     {
         CancelRoutine(ref _routineAction);
-        _isPreventingPunch = false;
-        _isKicking = false;
-        _isShooting = false;
-        _isHadoken = false;
-        _isGuarding = false;
-        _isHealing = false;
-        _isCharging = false;
+        _action = FighterAction.None;
     }
 
     private DelayedCall IdleGuardTimer()
