@@ -7,12 +7,12 @@ namespace Korvex.Tests.Fixtures;
 /// The main scene with the shipped content (catalogue, looks, sounds), run to its first frame, with helpers to
 /// touch cells of the home board through the real camera, gestures and touch controller.
 /// </summary>
-public sealed class BoardFixture : ShippedGame
+public sealed class BoardFixture : GameFixture
 {
     private static readonly Vector2 ReferenceScreen = new(1248f, 2688f);
 
     private BoardFixture(Action<ContentStore>? prepare, IPreferences? preferences, Vector2? screen)
-        : base(Options(preferences, screen ?? ReferenceScreen), prepare)
+        : base(GameContent.Shipped, Options(preferences, screen ?? ReferenceScreen), prepare)
     {
         Grid = Host.Scene.FindObjectOfType<MergeGrid>()!;
         Cursor = Grid.GetComponent<MergeGridCursor>()!;

@@ -9,9 +9,9 @@ public sealed class ButtonFixture
     public static readonly Material Basic = new("Chip basic");
     public static readonly Material Skilled = new("Chip skilled");
 
-    private ButtonFixture(IPreferences prefs) => Game = TestGame.Start(new GameHostOptions { Preferences = prefs });
+    private ButtonFixture(IPreferences prefs) => Game = GameFixture.Start(GameContent.Shipped, new GameHostOptions { Preferences = prefs });
 
-    public TestGame Game { get; }
+    public GameFixture Game { get; }
 
     public GameHost Host => Game.Host;
 

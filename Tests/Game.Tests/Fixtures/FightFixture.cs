@@ -4,10 +4,10 @@ using Korvex.Engine;
 namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home after its first frame, with the two arena robots at hand.</summary>
-public sealed class FightFixture : ShippedGame
+public sealed class FightFixture : GameFixture
 {
     private FightFixture(GameHostOptions? options)
-        : base(options)
+        : base(GameContent.Shipped, options)
     {
         Own = KQBehaviour.player.CharacterPlayer;
         Ai = Host.Scene.FindObjectOfType<RobotIA>()!;

@@ -3,16 +3,22 @@ using Korvex.Playframe;
 
 namespace Korvex.Tests.Fixtures;
 
-/// <summary>The main scene with the shipped content, at home after its first frame: what the game fixtures build on.</summary>
-public abstract class ShippedGame
+/// <summary>
+/// A headless host with the main scene loaded on the content a test names: <see cref="Start"/> also runs the first
+/// frame (the game is then in Home), <see cref="Load"/> stops before it (the game is still in None).
+/// </summary>
+public class GameFixture
 {
     /// <param name="prepare">Runs before the scene is built, e.g. to put a catalogue of the test's own in place.</param>
-    protected ShippedGame(GameHostOptions? options, Action<ContentStore>? prepare = null)
+    protected GameFixture(GameContent content, GameHostOptions? options, Action<ContentStore>? prepare = null, bool firstFrame = true)
     {
-        Host = new GameHost(options ?? new GameHostOptions());
+        Host = new GameHost(WithContent(options ?? new GameHostOptions(), content));
         prepare?.Invoke(Host.Scene.Content);
         MainScene.Load(Host.Scene);
-        Host.Step();
+        if (firstFrame)
+        {
+            Host.Step();
+        }
     }
 
     public GameHost Host { get; }
@@ -23,9 +29,27 @@ public abstract class ShippedGame
 
     public DataManager Data => KQBehaviour.dataManager;
 
+    public KQManager Services => KQBehaviour.kqManager;
+
     public AdsManager Ads => KQBehaviour.kqManager.adsManager;
 
     public Player Player => KQBehaviour.player;
+
+    public static GameFixture Load(GameContent content, GameHostOptions? options = null) => new(content, options, firstFrame: false);
+
+    public static GameFixture Start(GameContent content, GameHostOptions? options = null) => new(content, options);
+
+    /// <summary>Makes the sound effects exist, as if their recipe files were in the content folder.</summary>
+    public void AddEffects(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            Scene.Content.RegisterAsset(SoundManager.EFFECTS_FOLDER + name, new object());
+        }
+    }
+
+    /// <summary>Adds a component on a new object at run time (its creation and enable steps run at once).</summary>
+    public T Add<T>(string name = "probe") where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
     /// <summary>Taps the centre of a button that must be on screen.</summary>
     public void Tap(Button button)
@@ -51,5 +75,17 @@ public abstract class ShippedGame
         Game.state = Game.States.Home;
         Host.Step();
         Assert.True(Host.StepUntil(() => Game.menuHome.GetSubMenu(HomeSubMenu.Merge)!.Interactable, 120));
+    }
+
+    // The content is the fixture's first argument, so the options carry everything else unchanged.
+    private static GameHostOptions WithContent(GameHostOptions options, GameContent content)
+    {
+        Assert.True(options.ContentRoot is null, "name the content as the fixture's first argument, not in the options");
+        var copy = new GameHostOptions { ContentRoot = content.Root };
+        foreach (var property in typeof(GameHostOptions).GetProperties().Where(p => p.CanWrite && p.Name != nameof(GameHostOptions.ContentRoot)))
+        {
+            property.SetValue(copy, property.GetValue(options));
+        }
+        return copy;
     }
 }

@@ -5,10 +5,10 @@ using Korvex.Playframe;
 namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home after its first frame; buttons are pressed through the UI.</summary>
-public sealed class MenusFixture : ShippedGame
+public sealed class MenusFixture : GameFixture
 {
     private MenusFixture(GameHostOptions? options)
-        : base(options)
+        : base(GameContent.Shipped, options)
     {
     }
 

@@ -5,10 +5,10 @@ using Korvex.Playframe;
 namespace Korvex.Tests.Fixtures;
 
 /// <summary>The main scene with the shipped content, at home; the skill screen is reached and used through the pointer.</summary>
-public sealed class SkillsFixture : ShippedGame
+public sealed class SkillsFixture : GameFixture
 {
     private SkillsFixture(IPreferences prefs)
-        : base(new GameHostOptions { Preferences = prefs })
+        : base(GameContent.Shipped, new GameHostOptions { Preferences = prefs })
     {
     }
 

@@ -85,7 +85,7 @@ public class DamagedBoardRecordTests
         var content = Directory.CreateTempSubdirectory("korvex-damaged-content-").FullName;
         File.WriteAllText(Path.Combine(content, SO_MergeDatas.RESOURCE_PATH + ".json"), "{\"listMergeFamillies\":[");
 
-        var game = TestGame.Start(new GameHostOptions { ContentRoot = content, Preferences = prefs });
+        var game = GameFixture.Start(GameContent.In(content), new GameHostOptions { Preferences = prefs });
         game.Host.Step(10);
         game.Host.Pause(true);
         game.Host.Quit();

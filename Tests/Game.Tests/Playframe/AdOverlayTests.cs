@@ -5,9 +5,9 @@ namespace Korvex.Tests.Playframe;
 
 public class AdOverlayTests
 {
-    private static (TestGame T, AdOverlay View) Ready()
+    private static (GameFixture T, AdOverlay View) Ready()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Services.kqConfig.InterstitialInterval = 0f;
         t.Services.kqConfig.InterstitialFirstLevel = 0;
         t.Services.kqConfig.FirstLaunchGrace = 0f;
@@ -15,9 +15,9 @@ public class AdOverlayTests
         return (t, t.Scene.FindObjectOfType<AdOverlay>()!);
     }
 
-    private static void Tap(TestGame t, Button button) => t.Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    private static void Tap(GameFixture t, Button button) => t.Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
-    private static bool Blocks(TestGame t) => t.Scene.Ui.IsPointerOverUi(t.Scene.Input.ScreenSize * 0.25f);
+    private static bool Blocks(GameFixture t) => t.Scene.Ui.IsPointerOverUi(t.Scene.Input.ScreenSize * 0.25f);
 
     [Fact]
     public void The_interstitial_panel_counts_down_then_its_close_button_ends_it()
@@ -73,7 +73,7 @@ public class AdOverlayTests
     [Fact]
     public void The_settings_panel_toggles_write_the_choices_and_close_hides_it()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var view = t.Scene.FindObjectOfType<SettingsPanel>()!;
         var settings = t.Services.settingManager;
         Assert.False(view.panel.ActiveSelf);

@@ -6,9 +6,9 @@ namespace Korvex.Tests.Playframe;
 public class AdsManagerTests
 {
     /// <summary>Past the beginner's grace (no first level, no first-run minutes) unless the test sets its own.</summary>
-    private static (TestGame T, AdsManager Ads) Ready(float interval = 0f)
+    private static (GameFixture T, AdsManager Ads) Ready(float interval = 0f)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Services.kqConfig.InterstitialInterval = interval;
         t.Services.kqConfig.InterstitialFirstLevel = 0;
         t.Services.kqConfig.FirstLaunchGrace = 0f;
@@ -99,7 +99,7 @@ public class AdsManagerTests
         {
             prefs.SetInt(ADataManager.StoredKey(KQManager.LAUNCH_COUNT_KEY), 3);
         }
-        var t = TestGame.Start(new GameHostOptions { Preferences = prefs });
+        var t = GameFixture.Start(GameContent.Shipped, new GameHostOptions { Preferences = prefs });
         var ads = t.Services.adsManager;
         if (level > 0)
         {
@@ -159,7 +159,7 @@ public class AdsManagerTests
     [Fact]
     public void A_rewarded_video_must_load_first_and_reloads_after_each_showing()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var ads = t.Services.adsManager;
         var results = new List<bool>();
         Assert.False(ads.IsRewardBasedVideo());

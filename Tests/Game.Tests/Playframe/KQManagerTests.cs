@@ -5,8 +5,8 @@ namespace Korvex.Tests.Playframe;
 
 public class KQManagerTests
 {
-    private static TestGame Run(MemoryPreferences prefs) =>
-        TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+    private static GameFixture Run(MemoryPreferences prefs) =>
+        GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
 
     [Fact]
     public void Only_the_first_run_on_an_install_is_the_first_launch()
@@ -73,7 +73,7 @@ public class KQManagerTests
     [InlineData(true, true, false, 0)]
     public void Vibration_is_honoured_only_when_on_in_configuration_and_settings(bool configOn, bool settingOn, bool testBuild, int lines)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Host.Scene.Log.IsTestBuild = testBuild;
         t.Services.kqConfig.Vibration = configOn;
         t.Services.settingManager.Vibration = settingOn;
@@ -87,7 +87,7 @@ public class KQManagerTests
     [Fact]
     public void The_settings_panel_reports_when_it_opens_and_closes()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var settings = t.Services.settingManager;
         var seen = new List<bool>();
         settings.onShownChanged += seen.Add;

@@ -15,7 +15,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
     {
         var file = Path.Combine(_folder, PreferencesLocation.FileName);
         using var prefs = new SqlitePreferences(file);
-        var game = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = ContentStore.FindDefaultRoot() });
+        var game = GameFixture.Start(GameContent.Shipped, new GameHostOptions { Preferences = prefs });
         var notice = game.Scene.FindObjectOfType<SaveFailureNotice>()!;
         game.Host.Step();
         Assert.False(notice.IsShown);

@@ -12,7 +12,7 @@ public class SoundManagerTests
     [InlineData(0, "other", 2)]
     public void The_same_name_and_key_is_not_replayed_within_delta_real_seconds(int framesBetween, string secondKey, int plays)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.AddEffects("Merge");
         var sound = t.Services.soundManager;
 
@@ -26,7 +26,7 @@ public class SoundManagerTests
     [Fact]
     public void The_repeat_guard_runs_on_real_time_while_game_time_stands_still()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.AddEffects("Select");
         t.Host.Time.TimeScale = 0f;
 
@@ -40,7 +40,7 @@ public class SoundManagerTests
     [Fact]
     public void A_name_without_asset_logs_and_plays_nothing()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Services.soundManager.PlayEffect("NoSuchEffect", 1f, 1f);
         Assert.True(t.Host.LogCapture.Contains(LogLevel.Warning, "[SOUNDMANAGER] EFFECT NOT FOUND NoSuchEffect"));
         Assert.Empty(t.Host.Audio.Played);
@@ -51,7 +51,7 @@ public class SoundManagerTests
     [InlineData(true, false)]
     public void Nothing_plays_or_logs_when_effects_are_off(bool configOn, bool settingOn)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.AddEffects("Trash");
         t.Services.kqConfig.SoundEffect = configOn;
         t.Services.settingManager.Sound = settingOn;
@@ -67,7 +67,7 @@ public class SoundManagerTests
     [Fact]
     public void Volume_and_pitch_reach_the_audio_output()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.AddEffects("Punch");
         t.Services.soundManager.PlayEffect("Punch", 0.7f, 1.1f);
         Assert.Equal(new PlayedEffect("Sounds/Effects/Punch", 0.7f, 1.1f), Assert.Single(t.Host.Audio.Played));

@@ -13,7 +13,7 @@ public class StoredValueWarningTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetString(key, "lots");
-        var game = TestGame.Start(new GameHostOptions { IsTestBuild = false, Preferences = prefs });
+        var game = GameFixture.Start(GameContent.Shipped, new GameHostOptions { IsTestBuild = false, Preferences = prefs });
 
         Assert.Equal((1, 0), (game.Data.GetLevel(), game.Data.GetNbLevelWin()));
         Assert.Contains(game.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning

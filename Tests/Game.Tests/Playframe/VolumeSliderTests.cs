@@ -5,15 +5,15 @@ namespace Korvex.Tests.Playframe;
 
 public class VolumeSliderTests
 {
-    private static (TestGame Game, SettingsPanel Panel) Settings(IPreferences? prefs = null)
+    private static (GameFixture Game, SettingsPanel Panel) Settings(IPreferences? prefs = null)
     {
-        var t = TestGame.Start(new GameHostOptions { ContentRoot = TestGame.EmptyContentRoot, Preferences = prefs });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
         t.Services.settingManager.Show();
         t.Host.StepSeconds(0.5f);
         return (t, t.Scene.FindObjectOfType<SettingsPanel>()!);
     }
 
-    private static void Tap(TestGame t, Button button) => t.Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    private static void Tap(GameFixture t, Button button) => t.Host.Tap(button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
     [Fact]
     public void Effects_play_at_the_chosen_volume_at_once_and_the_choice_is_kept()

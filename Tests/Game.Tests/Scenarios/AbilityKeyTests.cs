@@ -15,7 +15,7 @@ public class AbilityKeyTests
     [InlineData(Key.PadY, 1)]
     public void Keys_and_face_buttons_press_their_ability_button_as_a_tap_would(Key key, int index)
     {
-        var t = TestGame.Start(new GameHostOptions());
+        var t = GameFixture.Start(GameContent.Shipped);
         t.Game.state = Game.States.Playing;
         var deck = t.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
         deck._arrButtons[1]!.EquipAbility(RobotAbility.Guard);
@@ -33,7 +33,7 @@ public class AbilityKeyTests
     [Fact]
     public void An_uncharged_button_ignores_its_key_as_it_ignores_a_tap()
     {
-        var t = TestGame.Start(new GameHostOptions());
+        var t = GameFixture.Start(GameContent.Shipped);
         t.Game.state = Game.States.Playing;
         t.Host.Step();
         var button = t.Scene.FindObjectOfType<JoyStick3D_Skills>()!._arrButtons[0]!;

@@ -14,9 +14,9 @@ public class AbilityTapTests
     }
 
     /// <summary>The fight view on screen, once the robot has the energy of the first deck button.</summary>
-    private static (TestGame Game, JoyStick3D_Skills Deck) Fight()
+    private static (GameFixture Game, JoyStick3D_Skills Deck) Fight()
     {
-        var t = TestGame.Start(new GameHostOptions());
+        var t = GameFixture.Start(GameContent.Shipped);
         t.Game.state = Game.States.Playing;
         var deck = t.Scene.FindObjectOfType<JoyStick3D_Skills>()!;
         t.Host.StepSeconds(2f);
@@ -25,7 +25,7 @@ public class AbilityTapTests
     }
 
     // A button whose collider sits on a child, attached to the button's own body.
-    private static SceneObject ButtonOnBody(TestGame t, bool withButton)
+    private static SceneObject ButtonOnBody(GameFixture t, bool withButton)
     {
         var fightCamera = KQBehaviour.cam.VirtualCameraDictionary[CameraArea.PLAYER_CAM]!.Transform;
         var obj = t.Scene.CreateObject("BodyButton", fightCamera);

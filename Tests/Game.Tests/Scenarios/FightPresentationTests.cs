@@ -4,13 +4,13 @@ namespace Korvex.Tests.Scenarios;
 
 public class FightPresentationTests
 {
-    private static UICharacter PlayerBars(TestGame t) =>
+    private static UICharacter PlayerBars(GameFixture t) =>
         t.Scene.FindObjectsOfType<UICharacter>(includeInactive: true).Single(u => u.Name == "PlayerBars");
 
     [Fact]
     public void A_health_drop_glides_over_one_second_and_a_heal_creeps_up_a_tenth_per_event()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var ui = PlayerBars(t);
         ui.InitUI();
 
@@ -34,7 +34,7 @@ public class FightPresentationTests
     [Fact]
     public void A_heal_during_a_drop_stops_the_glide_where_it_was()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var ui = PlayerBars(t);
         ui.InitUI();
 
@@ -50,7 +50,7 @@ public class FightPresentationTests
     [Fact]
     public void The_energy_bar_follows_the_robot_only_during_a_fight_and_starts_empty()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var ui = PlayerBars(t);
         ui.iEnergy!.FillAmount = 0.5f;
 
@@ -74,7 +74,7 @@ public class FightPresentationTests
     [InlineData(0.1f, 1f)]
     public void Pause_stops_normal_speed_and_brings_anything_else_back_to_it(float scale, float expected)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Scene.Time.TimeScale = scale;
 
         SlowMotionManager.Instance.Pause();
@@ -85,7 +85,7 @@ public class FightPresentationTests
     [Fact]
     public void Slow_motion_lasts_its_duration_in_real_seconds()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
 
         SlowMotionManager.Instance.SlowMotion(0.1f, 2f);
         t.Host.StepSeconds(1.9f);
@@ -103,7 +103,7 @@ public class FightPresentationTests
     [Fact]
     public void A_post_process_manager_strips_the_cameras_effect_and_removes_itself()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var cam = KQBehaviour.cam;
         var effect = cam.KqCamera.SceneObject.AddComponent<PostEffect>();
         cam._postProcessLayer = effect;

@@ -9,9 +9,9 @@ public class TouchHudTests
     private const float R = 200f;
     private static readonly Vector2 Down = new(400f, 700f);
 
-    private static (TestGame Game, KorJoystick Joystick, KorFinger Finger) Fight(InputType type)
+    private static (GameFixture Game, KorJoystick Joystick, KorFinger Finger) Fight(InputType type)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Scene.FindObjectOfType<KqController>()!.inputType = type;
         t.Game.state = Game.States.Playing;
         return (t, t.Scene.FindObjectOfType<KorJoystick>()!, t.Scene.FindObjectOfType<KorFinger>()!);

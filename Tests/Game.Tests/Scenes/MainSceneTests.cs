@@ -7,7 +7,7 @@ public class MainSceneTests
     [Fact]
     public void Managers_are_created_in_start_up_priority_order_and_registered()
     {
-        var t = TestGame.Load();
+        var t = GameFixture.Load(GameContent.Empty);
         var orders = new List<int>();
         foreach (var name in new[] { "KQManager", "DataManager", "Game", "KqQuitManager" })
         {
@@ -23,7 +23,7 @@ public class MainSceneTests
     [Fact]
     public void The_four_screens_sit_on_the_ui_canvas()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var canvas = t.Scene.FindRoot("UI")!;
         Assert.NotNull(canvas.GetComponent<Canvas>());
         foreach (var menu in new AMenu[] { t.Game.menuHome, t.Game.menuGame, t.Game.menuLose, t.Game.menuWin })

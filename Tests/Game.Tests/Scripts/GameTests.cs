@@ -8,11 +8,11 @@ public class GameTests
     {
         public readonly List<(Game.States State, int Level, int Wins)> Seen = new();
 
-        public StateRecorder(TestGame t) =>
+        public StateRecorder(GameFixture t) =>
             Game.OnStateChange += s => Seen.Add((s, t.Data.GetLevel(), t.Data.GetNbLevelWin()));
     }
 
-    private static AMenu Shown(TestGame t)
+    private static AMenu Shown(GameFixture t)
     {
         var shown = new List<AMenu>();
         foreach (var menu in new AMenu[] { t.Game.menuHome, t.Game.menuGame, t.Game.menuLose, t.Game.menuWin })
@@ -28,7 +28,7 @@ public class GameTests
     [Fact]
     public void First_frame_enters_Home_with_only_the_home_screen_shown()
     {
-        var t = TestGame.Load();
+        var t = GameFixture.Load(GameContent.Empty);
         var seen = new StateRecorder(t);
         Assert.Equal(Game.States.None, t.Game.state);
 
@@ -49,7 +49,7 @@ public class GameTests
     [InlineData(Game.States.Win)]
     public void Setting_the_current_state_again_changes_nothing(Game.States state)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.AddEffects("Win", "Lose");
         t.Game.state = state;
         t.Host.Step(5);
@@ -70,7 +70,7 @@ public class GameTests
     [Fact]
     public void Win_advances_level_and_win_count_once_before_listeners_run()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Game.state = Game.States.Playing;
         var seen = new StateRecorder(t);
 
@@ -85,7 +85,7 @@ public class GameTests
     [Fact]
     public void Lose_changes_neither_level_nor_win_count()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Game.state = Game.States.Playing;
         var seen = new StateRecorder(t);
 
@@ -103,7 +103,7 @@ public class GameTests
     [InlineData(Game.States.None, true)]
     public void Win_and_Lose_outside_a_fight_do_nothing(Game.States from, bool win)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Game.state = from;
         var seen = new StateRecorder(t);
         var level = t.Data.GetLevel();
@@ -127,7 +127,7 @@ public class GameTests
     [InlineData(Game.States.Lose, "Lose")]
     public void Fight_end_plays_its_sound_at_half_volume_with_a_varied_pitch(Game.States end, string sound)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.AddEffects("Win", "Lose");
         t.Game.state = Game.States.Playing;
 
@@ -142,7 +142,7 @@ public class GameTests
     [Fact]
     public void Only_Win_and_Lose_report_a_game_end_and_a_revive_reports_a_new_start()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var log = t.Host.LogCapture;
 
         t.Game.state = Game.States.Playing;
@@ -160,7 +160,7 @@ public class GameTests
     [Fact]
     public void A_state_outside_the_enumeration_reaches_listeners_as_an_error_naming_state()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
 
         // The setter takes the value as it comes; the scene's state listeners (the fighters) refuse it.
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => t.Game.state = (Game.States)7);
@@ -171,7 +171,7 @@ public class GameTests
     [Fact]
     public void Each_state_change_records_the_new_state_as_the_quit_code()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         Assert.Equal(1, KqQuitManager.QuitCode);
         t.Game.state = Game.States.Playing;
         Assert.Equal(2, KqQuitManager.QuitCode);
@@ -182,7 +182,7 @@ public class GameTests
     [Fact]
     public void Loading_the_scene_again_forgets_the_old_listeners_and_registrations()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var oldGame = t.Game;
         var seen = new StateRecorder(t);
 

@@ -6,9 +6,9 @@ public class InventoryManagerTests
 {
     private const string Key = "Inv_Test";
 
-    private static (TestGame Game, BaseInventoryList<RobotAbility> Inventory, List<RobotAbility> Added) Open(IPreferences prefs)
+    private static (GameFixture Game, BaseInventoryList<RobotAbility> Inventory, List<RobotAbility> Added) Open(IPreferences prefs)
     {
-        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
         var inventory = new BaseInventoryList<RobotAbility>(t.Game, Key);
         var added = new List<RobotAbility>();
         inventory.onAddElement += added.Add;
@@ -118,14 +118,14 @@ public class InventoryManagerTests
     public void The_game_inventory_grants_the_starter_ability_on_the_first_run_only()
     {
         var prefs = new MemoryPreferences();
-        TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+        GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
         var owned = InventoryManager.Instance!.inventoryAbilityOwned;
         Assert.Equal(new[] { AbilitiesArea.STARTER_ABILITY }, owned.listElements);
         Assert.Equal("{\"listElementsOwned\":[3]}", Stored(InventoryManager.ABILITY_OWNED_KEY));
 
         owned.Remove(AbilitiesArea.STARTER_ABILITY);
         KQBehaviour.dataManager.Save();
-        TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+        GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
         Assert.Empty(InventoryManager.Instance!.inventoryAbilityOwned.listElements!);
     }
 
@@ -152,7 +152,7 @@ public class InventoryManagerTests
         var prefs = new MemoryPreferences();
         prefs.SetString(ADataManager.StoredKey(InventoryManager.ABILITY_OWNED_KEY), "{\"listElementsOwned\":[3,42]}");
 
-        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot, IsTestBuild = false });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs, IsTestBuild = false });
 
         Assert.True(t.Host.LogCapture.Contains(LogLevel.Warning,
             "BaseInventoryList : Inv_AbilityOwned held 1 entries that are no element or repeat one; they are dropped : {\"listElementsOwned\":[3,42]}"));
@@ -170,14 +170,14 @@ public class InventoryManagerTests
         prefs.SetString(ADataManager.StoredKey(InventoryManager.ABILITY_OWNED_KEY), text);
         prefs.SetInt(ADataManager.StoredKey(DataManager.NB_LEVEL_WIN), wins);
 
-        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
 
         Assert.Equal(owned, InventoryManager.Instance!.inventoryAbilityOwned.listElements!.Order());
         Assert.Contains(t.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("InventoryManager : Inv_AbilityOwned was damaged", StringComparison.Ordinal));
         // The next win stores a record that still holds all of them.
         KQBehaviour.dataManager.SetNbLevelWin(25);
         InventoryManager.Instance.inventoryAbilityOwned.TryAdd(RobotAbility.Charge);
-        TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+        GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
         Assert.Equal(owned.Append(RobotAbility.Charge).Order(), InventoryManager.Instance!.inventoryAbilityOwned.listElements!.Order());
     }
 }

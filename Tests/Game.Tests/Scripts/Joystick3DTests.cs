@@ -5,10 +5,10 @@ namespace Korvex.Tests.Scripts;
 
 public class Joystick3DTests
 {
-    private static (TestGame Game, Joystick3D Joystick) Make(bool blockVertical = false, bool blockHorizontal = false,
+    private static (GameFixture Game, Joystick3D Joystick) Make(bool blockVertical = false, bool blockHorizontal = false,
         bool snapHorizontal = false, bool snapVertical = false)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var obj = t.Scene.CreateObject("Joystick3D");
         obj.SetActive(false);
         var joystick = obj.AddComponent<Joystick3D>();

@@ -9,7 +9,7 @@ public class KqQuitManagerTests
     [Fact]
     public void A_pause_before_any_state_change_counts_key_zero_twice_and_a_resume_cancels_nothing()
     {
-        var t = TestGame.Load();
+        var t = GameFixture.Load(GameContent.Empty);
 
         t.Host.Pause(true);
         Assert.Equal(2, Analytics.GetCustomEvent(0));
@@ -26,7 +26,7 @@ public class KqQuitManagerTests
     [InlineData(12.0, false)]
     public void A_resume_within_five_hours_of_the_last_state_change_takes_the_quit_back(double hours, bool cancelled)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Game.state = Game.States.Playing;
 
         t.Host.Pause(true);
@@ -40,7 +40,7 @@ public class KqQuitManagerTests
     [Fact]
     public void The_five_hours_run_from_the_state_change_not_from_the_pause()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Host.Clock.Advance(TimeSpan.FromHours(4.5));
         t.Host.Pause(true);
         t.Host.Clock.Advance(TimeSpan.FromHours(0.6));
@@ -52,7 +52,7 @@ public class KqQuitManagerTests
     [Fact]
     public void Several_short_absences_after_one_state_change_leave_the_counts_unchanged()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         for (var i = 0; i < 3; i++)
         {
             t.Host.Pause(true);
@@ -71,7 +71,7 @@ public class KqQuitManagerTests
     [InlineData(Game.States.Playing, true, 10)]
     public void An_open_advert_records_its_context_in_the_quit_code(Game.States state, bool rewarded, int code)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Services.kqConfig.InterstitialInterval = 0f;
         t.Services.kqConfig.InterstitialFirstLevel = 0;
         t.Services.kqConfig.FirstLaunchGrace = 0f;

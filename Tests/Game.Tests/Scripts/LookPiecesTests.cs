@@ -7,7 +7,7 @@ public class LookPiecesTests
     [Fact]
     public void A_worn_pair_of_arms_and_legs_shows_its_pieces_on_the_other_bones_and_hides_them_when_swapped()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var obj = t.Scene.Instantiate(RobotModel.TemplatePath)!;
         var robot = obj.GetComponent<VisualRobot>()!;
         var bareArms = LookPieces.Renderers(robot.armsPart[0]);

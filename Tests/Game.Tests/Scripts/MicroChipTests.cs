@@ -47,7 +47,7 @@ public class MicroChipTests
     [InlineData(true, "Icon is null for : Guard")]
     public void An_absent_entry_and_an_entry_without_icon_log_their_own_errors(bool hasEntry, string message)
     {
-        var t = TestGame.Load();
+        var t = GameFixture.Load(GameContent.Empty);
         var catalogue = new SO_AbilitiesData();
         if (hasEntry)
         {

@@ -7,7 +7,7 @@ public class SO_AbilitiesDataTests
     [Fact]
     public void The_catalogue_is_loaded_once_even_when_the_asset_is_missing()
     {
-        var t = TestGame.Load();
+        var t = GameFixture.Load(GameContent.Empty);
         t.Host.LogCapture.Clear();
 
         var first = SO_AbilitiesData.Instance;
@@ -30,7 +30,7 @@ public class SO_AbilitiesDataTests
     [InlineData(RobotAbility.Hadoken, true)]
     public void The_shipped_catalogue_gives_every_special_ability_its_own_icon(RobotAbility ability, bool hasEntry)
     {
-        TestGame.Load(new GameHostOptions());
+        GameFixture.Load(GameContent.Shipped);
 
         var data = SO_AbilitiesData.GetData(ability);
 

@@ -177,7 +177,7 @@ public class TutorialManagerTests
     [Fact]
     public void The_tapping_finger_tilts_presses_and_flashes_its_mark_on_every_press()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var hint = t.Scene.CreateObject("hint");
         hint.SetActive(false);
         var tap = hint.AddComponent<TutoFingerClick>();

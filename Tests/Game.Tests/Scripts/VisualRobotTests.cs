@@ -4,7 +4,7 @@ namespace Korvex.Tests.Scripts;
 
 public class VisualRobotTests
 {
-    private static VisualRobot Robot(TestGame t) => t.Scene.Instantiate(RobotModel.TemplatePath)!.GetComponent<VisualRobot>()!;
+    private static VisualRobot Robot(GameFixture t) => t.Scene.Instantiate(RobotModel.TemplatePath)!.GetComponent<VisualRobot>()!;
 
     private static int Shown(List<SceneObject> variants)
     {
@@ -23,7 +23,7 @@ public class VisualRobotTests
     [Fact]
     public void The_model_has_a_bare_look_and_a_look_per_tier_in_every_slot_and_starts_bare()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = Robot(t);
 
         foreach (var list in new[] { robot.headPart, robot.facePart, robot.bodyPart, robot.armsPart, robot.legsPart })
@@ -46,7 +46,7 @@ public class VisualRobotTests
     [InlineData(SkeletonPart.Arms, -1)]
     public void A_part_shows_the_variant_of_its_tier_and_hides_the_others(SkeletonPart part, int tier)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = Robot(t);
         robot.ChangeAll(5);
 
@@ -63,7 +63,7 @@ public class VisualRobotTests
     [InlineData(12, 13, false)]
     public void A_head_shows_its_face_and_only_the_bare_head_shows_the_eyes(int tier, int face, bool eyes)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = Robot(t);
         robot.ChangePart(new RobotPartId(SkeletonPart.Head, 7));
 
@@ -77,7 +77,7 @@ public class VisualRobotTests
     [Fact]
     public void A_part_without_a_slot_is_an_argument_error_that_changes_nothing()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = Robot(t);
         robot.ChangeAll(4);
 
@@ -94,7 +94,7 @@ public class VisualRobotTests
     [Fact]
     public void Worn_part_queries_read_the_current_parts()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = Robot(t);
 
         Assert.Null(robot.GetCurrentFace());
@@ -112,7 +112,7 @@ public class VisualRobotTests
     [Fact]
     public void A_material_swap_replaces_materials_by_name_over_the_whole_model()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = Robot(t);
         var frame = robot.headPart[0].GetComponentInChildren<MeshRenderer>(includeInactive: true)!.SharedMaterial!;
         var gold = new Material("Gold paint");
@@ -129,7 +129,7 @@ public class VisualRobotTests
     [InlineData(10, 0)]
     public void A_resource_visual_shows_its_tier_wrapping_past_the_list(int tier, int shown)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var visual = t.Add<ResourceVisual>();
         for (var i = 0; i < 5; i++)
         {
@@ -144,7 +144,7 @@ public class VisualRobotTests
     [Fact]
     public void An_activator_shows_its_objects_exactly_while_enabled_and_a_removed_one_leaves_them_be()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var shown = t.Scene.CreateObject("Shown");
         shown.SetActive(false);
         var activator = t.Scene.Build(() =>

@@ -8,7 +8,7 @@ public class UIShinyEffectTests
     [Fact]
     public void The_shine_sweeps_from_its_start_over_and_over_and_goes_back_when_disabled()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var shine = t.Scene.Build(() =>
         {
             var obj = t.Scene.CreateObject("Shine");

@@ -10,7 +10,7 @@ public class CamTests
     [Fact]
     public void Switching_away_and_back_trades_priorities_twice_and_the_brain_shows_the_current_camera()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var cam = KQBehaviour.cam;
         var merge = Priority(CameraArea.MERGE_CAM);
         var player = Priority(CameraArea.PLAYER_CAM);
@@ -30,7 +30,7 @@ public class CamTests
     [Fact]
     public void Switching_to_the_current_camera_changes_nothing()
     {
-        TestGame.Start();
+        GameFixture.Start(GameContent.Empty);
         var before = Priority(CameraArea.MERGE_CAM);
 
         KQBehaviour.cam.ChangeCam(CameraArea.MERGE_CAM);
@@ -50,7 +50,7 @@ public class CamTests
     [MemberData(nameof(Failures))]
     public void A_failed_look_up_logs_why_leaves_the_view_and_gives_no_camera(string fault, string message)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var cam = KQBehaviour.cam;
         var id = CameraArea.PLAYER_CAM;
         switch (fault)
@@ -82,7 +82,7 @@ public class CamTests
     [Fact]
     public void A_shake_of_some_force_vibrates_once_and_moves_the_view_for_a_moment()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var cam = KQBehaviour.cam;
         t.Host.Step();
         var rest = cam.KqCamera.Transform.Position;
@@ -103,7 +103,7 @@ public class CamTests
     [Fact]
     public void The_fight_camera_eases_to_the_point_between_the_robots_and_looks_at_them_from_the_front()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var framing = t.Scene.FindObjectOfType<FightFraming>()!;
         framing.first!.Position = Korvex.Map.ARENA_POSITION + new Vector3(0.25f, 0f, 0f);
         framing.second!.Position = Korvex.Map.ARENA_POSITION + new Vector3(3.75f, 0f, 0f);
@@ -126,7 +126,7 @@ public class CamTests
     [InlineData(Game.States.Lose, false)]
     public void Once_the_fight_is_over_the_view_frames_the_winner_alone(Game.States state, bool playerWins)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var framing = t.Scene.FindObjectOfType<FightFraming>()!;
         KQBehaviour.game.state = state;
         KQBehaviour.cam.ChangeCam(CameraArea.PLAYER_CAM);

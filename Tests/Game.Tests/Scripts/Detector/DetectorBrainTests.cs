@@ -8,7 +8,7 @@ public class DetectorBrainTests
     private const string ID = "AdversaryInRange";
 
     // A robot-like watcher: a body with a brain child holding one sphere volume watching "Enemy" on Default.
-    private static DetectorBrain Watcher(TestGame t, Vector3 position)
+    private static DetectorBrain Watcher(GameFixture t, Vector3 position)
     {
         var robot = t.Scene.CreateObject("Watcher");
         robot.Transform.Position = position;
@@ -24,7 +24,7 @@ public class DetectorBrainTests
         return brain;
     }
 
-    private static SceneObject Target(TestGame t, Vector3 position, string bodyTag, string colliderTag, int layer)
+    private static SceneObject Target(GameFixture t, Vector3 position, string bodyTag, string colliderTag, int layer)
     {
         var body = t.Scene.CreateObject("Target");
         body.Tag = bodyTag;
@@ -52,7 +52,7 @@ public class DetectorBrainTests
     [InlineData("Untagged", "Enemy", Layers.Default, true)]
     public void A_volume_reports_only_colliders_on_its_layer_whose_object_or_body_carries_its_tag(string bodyTag, string colliderTag, int layer, bool seen)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var brain = Watcher(t, Vector3.Zero);
         var recorder = new Recorder();
         brain.Subscribe(ID, recorder.OnDetect);
@@ -66,7 +66,7 @@ public class DetectorBrainTests
     [Fact]
     public void After_many_fights_of_subscribe_and_unsubscribe_one_report_calls_the_handler_once()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var brain = Watcher(t, Vector3.Zero);
         var recorder = new Recorder();
         for (var fight = 0; fight < 10; fight++)
@@ -84,7 +84,7 @@ public class DetectorBrainTests
     [Fact]
     public void Stay_reports_come_every_physics_step_and_exit_once_when_the_target_leaves()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var brain = Watcher(t, Vector3.Zero);
         var recorder = new Recorder();
         var enters = 0;
@@ -107,7 +107,7 @@ public class DetectorBrainTests
     [Fact]
     public void An_unknown_id_logs_the_brains_owner_and_two_volumes_with_one_id_only_serve_the_first()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var brain = Watcher(t, Vector3.Zero);
         var second = brain.CreateSubDetectorSphere();
         second._detectedTag = "Enemy";
@@ -131,7 +131,7 @@ public class DetectorBrainTests
     [Fact]
     public void Made_volumes_get_numbered_names_on_the_detector_layer_and_unsubscribe_all_silences_them()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var brain = Watcher(t, Vector3.Zero);
         var box = brain.CreateSubDetectorBox();
         var recorder = new Recorder();

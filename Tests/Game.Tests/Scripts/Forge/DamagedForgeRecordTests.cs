@@ -39,7 +39,7 @@ public class DamagedForgeRecordTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetString(ADataManager.StoredKey(ForgeManager.SAVE_KEY), "{\"listForgeDatas\":[" + Head3 + ",{\"tier\":99,\"family\":2,\"partShape\":0,\"partType\":1}]}");
-        var game = TestGame.Start(new GameHostOptions { IsTestBuild = false, Preferences = prefs });
+        var game = GameFixture.Start(GameContent.Shipped, new GameHostOptions { IsTestBuild = false, Preferences = prefs });
 
         Assert.Contains(game.Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Resource tier 99", StringComparison.Ordinal));
     }

@@ -19,17 +19,17 @@ public class MapTests
         return root;
     }
 
-    private static TestGame Start(int level, string? contentRoot = null)
+    private static GameFixture Start(int level, string? contentRoot = null)
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("LEVEL1", level);
-        var t = TestGame.Load(new GameHostOptions { Preferences = prefs, ContentRoot = contentRoot ?? TenMaps });
+        var t = GameFixture.Load(GameContent.In(contentRoot ?? TenMaps), new GameHostOptions { Preferences = prefs });
         KQBehaviour.resourcesManager.ignoreFirstMapRandom = 3;
         t.Host.Step();
         return t;
     }
 
-    private static int MapIndex(TestGame t) => t.Game.map!.enemySet.partIds[0].Tier;
+    private static int MapIndex(GameFixture t) => t.Game.map!.enemySet.partIds[0].Tier;
 
     [Theory]
     [InlineData(1, 0)]
@@ -53,7 +53,7 @@ public class MapTests
         {
             var prefs = new MemoryPreferences();
             prefs.SetInt("LEVEL1", 11);
-            var t = TestGame.Load(new GameHostOptions { Preferences = prefs, ContentRoot = TenMaps, Seed = seed });
+            var t = GameFixture.Load(GameContent.In(TenMaps), new GameHostOptions { Preferences = prefs, Seed = seed });
             KQBehaviour.resourcesManager.ignoreFirstMapRandom = 3;
             t.Host.Step();
             var first = MapIndex(t);
@@ -108,7 +108,7 @@ public class MapTests
     [Fact]
     public void Without_any_map_home_places_nothing_and_says_so()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         Assert.Null(t.Game.map);
         Assert.True(t.Host.LogCapture.Contains(LogLevel.Error, "ResourcesManager : there are no maps"));
     }

@@ -7,7 +7,7 @@ public class BackKeyTests
     [Fact]
     public void Esc_goes_to_the_screen_on_show_and_on_the_home_screen_does_nothing_yet()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         Assert.Same(t.Game.menuHome, BackKey.ShownMenu());
 
         t.Host.KeyDown(Key.Escape);

@@ -35,7 +35,7 @@ public class SO_RobotDictionaryTests
     [Fact]
     public void Look_ups_follow_the_keys_and_need_a_catalogue()
     {
-        var t = TestGame.Load();
+        var t = GameFixture.Load(GameContent.Empty);
         var resources = KQBehaviour.resourcesManager;
         resources._robotParts = null;
         Assert.Null(resources.GetRobotPart(2, SkeletonPart.Head));

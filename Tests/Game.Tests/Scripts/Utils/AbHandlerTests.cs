@@ -11,7 +11,7 @@ public class AbHandlerTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt("AB_BiggerBoard1", stored);
-        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { Preferences = prefs });
         var fired = new List<bool>();
 
         t.Scene.Build(() =>
@@ -29,7 +29,7 @@ public class AbHandlerTests
     [Fact]
     public void Unset_events_are_skipped()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var h = t.Add<AbHandler>();
         Assert.True(h.IsAlive);
     }

@@ -57,7 +57,7 @@ public class AnimationHelpersTests
     [Fact]
     public void SetActiveAnimated_grows_from_zero_to_the_normal_scale_and_hides_by_shrinking_while_active()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var obj = t.Scene.CreateObject("pop");
         obj.SetActive(false);
 
@@ -80,7 +80,7 @@ public class AnimationHelpersTests
     [Fact]
     public void JumpIn_follows_the_arc_and_sets_the_activity_at_the_end()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var mover = t.Scene.CreateObject("mover");
         var target = t.Scene.CreateObject("target").Transform;
         target.Position = new Vector3(4f, 0f, 0f);
@@ -98,7 +98,7 @@ public class AnimationHelpersTests
     [Fact]
     public void A_bounce_squashes_stretches_and_settles_in_three_equal_phases()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var bounce = t.Add<ScaleBounce>();
 
         bounce.DoScaleBounce();
@@ -113,7 +113,7 @@ public class AnimationHelpersTests
     [Fact]
     public void A_looping_bounce_with_a_one_second_delay_pops_every_1_2_seconds()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var obj = t.Scene.CreateObject("looper");
         obj.SetActive(false);
         var bounce = obj.AddComponent<ScaleBounce>();
@@ -152,7 +152,7 @@ public class AnimationHelpersTests
     [InlineData(false)]
     public void The_fades_run_the_opacity_over_0_35_s_and_leave_the_activity_alone(bool text)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var obj = t.Scene.CreateObject("faded");
         Graphic graphic = text ? obj.AddComponent<Text>() : obj.AddComponent<Image>();
         var done = 0;

@@ -6,8 +6,8 @@ public class DataManagerTests
 {
     private static readonly DateTime Start = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private static TestGame Fresh(MemoryPreferences? prefs = null) =>
-        TestGame.Load(new GameHostOptions { Preferences = prefs ?? new MemoryPreferences(), ContentRoot = TestGame.EmptyContentRoot, ClockStartUtc = Start });
+    private static GameFixture Fresh(MemoryPreferences? prefs = null) =>
+        GameFixture.Load(GameContent.Empty, new GameHostOptions { Preferences = prefs ?? new MemoryPreferences(), ClockStartUtc = Start });
 
     [Fact]
     public void A_fresh_install_reads_the_defaults()
@@ -145,7 +145,7 @@ public class DataManagerTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(key + "1", stored);
-        var t = TestGame.Load(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot, IsTestBuild = false });
+        var t = GameFixture.Load(GameContent.Empty, new GameHostOptions { Preferences = prefs, IsTestBuild = false });
         Func<int> get = key switch
         {
             "LEVEL" => t.Data.GetLevel,
@@ -240,7 +240,7 @@ public class DataManagerTests
     [InlineData("quit", 1)]
     public void Save_now_is_raised_when_the_application_pauses_or_quits(string what, int saves)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var count = 0;
         t.Data.onSave += () => count++;
 

@@ -14,7 +14,7 @@ public class KqAdvancedBehaviorTests
     public void A_change_enables_the_listener_only_for_Playing_then_runs_that_state_handler(
         Game.States from, Game.States to, bool enabled, string calls)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var probe = t.Add<StateProbe>();
         t.Game.state = from;
         probe.Calls.Clear();
@@ -28,7 +28,7 @@ public class KqAdvancedBehaviorTests
     [Fact]
     public void A_listener_created_in_the_middle_of_a_state_stays_enabled_until_the_next_change()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var probe = t.Add<StateProbe>();
         t.Host.Step();
         Assert.True(probe.Enabled);
@@ -38,7 +38,7 @@ public class KqAdvancedBehaviorTests
     [Fact]
     public void A_destroyed_listener_no_longer_hears_changes()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var probe = t.Add<StateProbe>();
         t.Scene.Destroy(probe.SceneObject);
         t.Host.Step();

@@ -15,7 +15,7 @@ public class KqBehaviourSingletonTests
     [Fact]
     public void Instance_with_none_in_the_scene_creates_exactly_one_hidden_instance()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
 
         var first = Solo.Instance;
         var second = Solo.Instance;
@@ -28,7 +28,7 @@ public class KqBehaviourSingletonTests
     [Fact]
     public void Instance_with_several_in_the_scene_keeps_the_first_and_always_logs_an_error()
     {
-        var t = TestGame.Start(new GameHostOptions { IsTestBuild = false, ContentRoot = TestGame.EmptyContentRoot });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { IsTestBuild = false });
         var a = t.Add<Solo>("a");
         t.Add<Solo>("b");
 
@@ -40,7 +40,7 @@ public class KqBehaviourSingletonTests
     [Fact]
     public void Instance_after_its_object_was_destroyed_finds_or_makes_a_new_one()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var first = Solo.Instance;
         t.Scene.Destroy(first.SceneObject);
         t.Host.Step();
@@ -52,7 +52,7 @@ public class KqBehaviourSingletonTests
     [Fact]
     public void The_persistent_singleton_survives_a_scene_load_and_a_second_copy_removes_its_own_object()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var keeper = t.Add<Keeper>("keeper");
         Assert.Same(keeper, Keeper.Instance);
 

@@ -14,7 +14,7 @@ public class KqBehaviourTests
     [Fact]
     public void Destruction_during_play_runs_OnDestroyNotQuitting_but_teardown_at_exit_does_not()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var plainDuringPlay = t.Add<Plain>();
         var listenerDuringPlay = t.Add<StateProbe>();
         var plainAtExit = t.Add<Plain>();
@@ -44,7 +44,7 @@ public class KqBehaviourTests
     [InlineData(0.25f, true, 1.0f, true)]
     public void InvokeCallback_waits_game_time_or_real_time(float timeScale, bool unscaled, float seconds, bool fired)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var owner = t.Add<Plain>();
         t.Host.Time.TimeScale = timeScale;
         var calls = 0;
@@ -64,7 +64,7 @@ public class KqBehaviourTests
     [InlineData("stop", 0)]
     public void InvokeCallback_belongs_to_its_component(string before, int calls)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var owner = t.Add<Plain>();
         var count = 0;
         var routine = owner.InvokeCallback(0.5f, () => count++);
@@ -92,7 +92,7 @@ public class KqBehaviourTests
     [Fact]
     public void InvokeCallbackRepeating_fires_after_the_delay_then_every_rate_until_stopped()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var owner = t.Add<Plain>();
         var times = new List<float>();
 
@@ -112,7 +112,7 @@ public class KqBehaviourTests
     [Fact]
     public void Screen_scale_factors_divide_by_the_reference_portrait_screen()
     {
-        var t = TestGame.Start(new GameHostOptions { ScreenWidth = 1080, ScreenHeight = 2340, ContentRoot = TestGame.EmptyContentRoot });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { ScreenWidth = 1080, ScreenHeight = 2340 });
         var c = t.Add<Plain>();
         Assert.Equal(1080f / 1248f, c.ScreenScaleW(), 6);
         Assert.Equal(2340f / 2688f, c.ScreenScaleH(), 6);
@@ -123,7 +123,7 @@ public class KqBehaviourTests
     [InlineData(false, 0)]
     public void Debug_lines_reach_the_log_only_in_test_builds(bool testBuild, int lines)
     {
-        var t = TestGame.Start(new GameHostOptions { IsTestBuild = testBuild, ContentRoot = TestGame.EmptyContentRoot });
+        var t = GameFixture.Start(GameContent.Empty, new GameHostOptions { IsTestBuild = testBuild });
         var before = t.Host.LogCapture.Entries.Count;
 
         KQBehaviour.DebugLog("info");
@@ -145,7 +145,7 @@ public class KqBehaviourTests
     [InlineData("lose focus", null)]
     public void The_keyboard_hands_over_its_text_only_when_closed_with_done(string close, string? expected)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var c = t.Add<Plain>();
         var received = new List<string>();
 

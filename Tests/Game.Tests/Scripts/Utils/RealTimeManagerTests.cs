@@ -34,9 +34,9 @@ public class RealTimeManagerTests
         return prefs;
     }
 
-    private static (TestGame Game, Counts Counts) Run(MemoryPreferences prefs, DateTime now)
+    private static (GameFixture Game, Counts Counts) Run(MemoryPreferences prefs, DateTime now)
     {
-        var t = TestGame.Load(new GameHostOptions { Preferences = prefs, ContentRoot = TestGame.EmptyContentRoot, ClockStartUtc = now });
+        var t = GameFixture.Load(GameContent.Empty, new GameHostOptions { Preferences = prefs, ClockStartUtc = now });
         var counts = new Counts();
         counts.Listen();
         t.Host.Step();
@@ -122,7 +122,7 @@ public class RealTimeManagerTests
     [InlineData(0, 0, 0, 59, 999, "00:00:59", "00:00:59")]
     public void Countdowns_read_days_hours_minutes_seconds(int d, int h, int m, int s, int ms, string weekly, string daily)
     {
-        TestGame.Load();
+        GameFixture.Load(GameContent.Empty);
         var span = new TimeSpan(d, h, m, s, ms);
         RealTimeManager.TIME_UNTIL_WEEKLY_RESET = span;
         RealTimeManager.TIME_UNTIL_DAILY_RESET = span;

@@ -18,7 +18,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Spawning_an_unknown_id_gives_nothing_and_a_known_one_is_placed_scaled_and_given_back_in_time()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var resources = KQBehaviour.resourcesManager;
         var parent = t.Scene.CreateObject("Parent");
         parent.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
@@ -43,7 +43,7 @@ public class ResourcesManagerTests
     [Fact]
     public void A_shot_with_no_aim_flies_along_the_templates_own_forward()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var resources = KQBehaviour.resourcesManager;
         resources.TemplateDictionary["Bullet"] = Probe("Bullet", withBody: true);
         var turned = MathUtil.Euler(new Vector3(0f, 90f, 0f));
@@ -58,7 +58,7 @@ public class ResourcesManagerTests
     [Fact]
     public void A_shot_without_a_body_is_tweened_towards_its_aim()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var resources = KQBehaviour.resourcesManager;
         resources.TemplateDictionary["Hadoken"] = Probe("Hadoken");
 
@@ -71,7 +71,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Recolouring_an_effect_keeps_white_and_ignores_transparent_black()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var fx = t.Scene.CreateObject("Fx");
         var white = fx.AddComponent<ParticleSystem>();
         var child = t.Scene.CreateObject("Child", fx.Transform);
@@ -93,7 +93,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Recolouring_reaches_a_gradient_assigned_and_a_system_added_after_the_first_tint()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var fx = t.Scene.CreateObject("Fx");
         var first = fx.AddComponent<ParticleSystem>();
         first.StartColor = Color.Blue;
@@ -116,7 +116,7 @@ public class ResourcesManagerTests
     [Fact]
     public void A_system_taken_out_of_the_effect_keeps_its_colour_when_the_effect_is_tinted_again()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var fx = t.Scene.CreateObject("Fx");
         var trail = t.Scene.CreateObject("Trail", fx.Transform).AddComponent<ParticleSystem>();
         trail.StartColor = Color.Green;
@@ -131,7 +131,7 @@ public class ResourcesManagerTests
     [Fact]
     public void A_tinted_hit_effect_taken_again_from_its_pool_shows_its_own_colours_until_tinted_anew()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var resources = KQBehaviour.resourcesManager;
         ParticleSystem Sparks(SceneObject fx) => fx.GetComponentsInChildren<ParticleSystem>().Single(p => p.Name == "Sparks");
         var fx = resources.SpawnTemplate(FightEffects.PUNCH, Vector3.Zero, null, null, 0.5f)!;

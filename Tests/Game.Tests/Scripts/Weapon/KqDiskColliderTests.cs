@@ -11,7 +11,7 @@ public class KqDiskColliderTests
     [InlineData(10, false, 0.5f, new[] { 0f, 36f, 72f })]
     public void A_disk_is_made_of_boxes_turned_by_one_side_each(int sides, bool hole, float fill, float[] angles)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var disk = t.Scene.CreateObject("Disk").AddComponent<KqDiskCollider>();
         disk._sidesNumber = sides;
         disk._hasHole = hole;
@@ -34,7 +34,7 @@ public class KqDiskColliderTests
     [Fact]
     public void Authoring_takes_the_objects_box_rounds_odd_sides_up_and_rebuilding_replaces_the_boxes()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var obj = t.Scene.CreateObject("Disk");
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new System.Numerics.Vector3(6f, 0.5f, 6f);

@@ -8,7 +8,7 @@ public class KqMissileTests
     // Far from the arena's robots: a wall on the opponent's layer across the +X axis at x = 100 + distance.
     private static readonly Vector3 Origin = new(100f, 5f, 0f);
 
-    private static SceneObject Wall(TestGame t, float distance)
+    private static SceneObject Wall(GameFixture t, float distance)
     {
         var wall = t.Scene.CreateObject("Wall");
         wall.Layer = Layers.NameToLayer(FightArea.ENEMY_ROBOT_LAYER);
@@ -17,7 +17,7 @@ public class KqMissileTests
         return wall;
     }
 
-    private static KqMissile Fire(TestGame t, string id, float speed = 10f)
+    private static KqMissile Fire(GameFixture t, string id, float speed = 10f)
     {
         var shot = KQBehaviour.resourcesManager.ShootTemplate(id, Origin, null, speed, Vector3.UnitX, 10f, 1f)!;
         return shot.GetComponent<KqMissile>()!;
@@ -28,7 +28,7 @@ public class KqMissileTests
     [InlineData(FightEffects.HADOKEN)]
     public void A_shot_explodes_once_on_the_first_thing_in_its_path_and_leaves_its_impact_and_trail_for_a_moment(string id)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         Wall(t, 3f);
         var missile = Fire(t, id);
         var hits = new List<RaycastHit>();
@@ -58,7 +58,7 @@ public class KqMissileTests
     [InlineData(0.21f, false)]
     public void At_ten_units_a_second_one_physics_step_sweeps_a_fifth_of_a_unit_with_the_shots_radius(float gap, bool hits)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         Wall(t, FightEffects.BulletRadius + gap);
         var missile = Fire(t, FightEffects.BULLET);
         var exploded = 0;
@@ -72,7 +72,7 @@ public class KqMissileTests
     [Fact]
     public void Two_hits_on_one_missile_tell_its_listeners_once()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var wall = Wall(t, 3f);
         var missile = Fire(t, FightEffects.HADOKEN);
         var damage = 0;
@@ -90,7 +90,7 @@ public class KqMissileTests
     [Fact]
     public void A_shot_that_meets_nothing_goes_when_its_lifetime_ends()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var shot = KQBehaviour.resourcesManager.ShootTemplate(FightEffects.BULLET, Origin, null, 10f, Vector3.UnitX, 1f, 1f)!;
 
         t.Host.StepSeconds(0.9f);
@@ -104,7 +104,7 @@ public class KqMissileTests
     [Fact]
     public void A_missile_taken_again_from_its_pool_starts_clean_with_no_listener_course_or_ignored_collider_from_its_last_use()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var first = KQBehaviour.resourcesManager.ShootTemplate(FightEffects.BULLET, Origin, null, 10f, Vector3.UnitX, 1f, 1f)!;
         var missile = first.GetComponent<KqMissile>()!;
         var stale = 0;

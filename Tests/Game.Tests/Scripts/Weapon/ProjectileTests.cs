@@ -15,7 +15,7 @@ public class ProjectileTests
     [Fact]
     public void A_projectile_stops_on_its_first_hit_spawns_its_tinted_impact_and_hands_the_hit_over_once()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var wall = t.Scene.CreateObject("Wall");
         wall.Transform.Position = new Vector3(100f, 5f, 4f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 1f);

@@ -39,9 +39,9 @@ public class RobotAnimationTests
         }
     }
 
-    private static (TestGame Game, RobotAnimation Driver, Animator Animator, EventProbe Probe) FightingRobot()
+    private static (GameFixture Game, RobotAnimation Driver, Animator Animator, EventProbe Probe) FightingRobot()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = t.Scene.Instantiate(RobotModel.TemplatePath)!;
         var driver = RobotAnimatorController.Attach(robot);
         var probe = robot.AddComponent<EventProbe>();
@@ -78,7 +78,7 @@ public class RobotAnimationTests
     [MemberData(nameof(Operations))]
     public void Each_operation_sets_its_one_parameter_of_the_state_machine(string operation, string parameter, bool isTrigger)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var robot = t.Scene.Instantiate(RobotModel.TemplatePath)!;
         var driver = RobotAnimatorController.Attach(robot);
         var animator = driver._robotAnimator!;
