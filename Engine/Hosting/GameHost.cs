@@ -55,7 +55,7 @@ public sealed class GameHost
     /// <summary>The middle of the host's screen: where a finger that only steers goes down.</summary>
     public Vector2 ScreenCentre => new(Options.ScreenWidth / 2f, Options.ScreenHeight / 2f);
 
-    /// <summary>Registers work to run before each scene load (the game resets its class-wide references here).</summary>
+    /// <summary>Registers work to run before each scene load, before its old objects are destroyed.</summary>
     public void OnSceneLoading(Action<Scene> action) => _sceneLoading.Add(action);
 
     public void LoadScene(Action<Scene> build)

@@ -98,19 +98,12 @@ public sealed partial class Scene
     }
 
     /// <summary>
-    /// Loads a scene: every object not marked persistent is destroyed, then <paramref name="build"/> makes the new
-    /// objects as one build.
+    /// Loads a scene: every object not marked persistent is destroyed (all their disable steps before any
+    /// destruction step), then <paramref name="build"/> makes the new objects as one build.
     /// </summary>
     public void Load(Action<Scene> build)
     {
-        foreach (var root in _roots.ToArray())
-        {
-            if (!root.Persistent)
-            {
-                DestroyImmediate(root);
-            }
-        }
-        Compact();
+        DestroyRoots(keepPersistent: true);
         Build(() => build(this));
     }
 

@@ -45,12 +45,21 @@ public sealed partial class Scene
     /// <summary>Destroys the object and its children now: disable steps, then destruction steps.</summary>
     public void DestroyImmediate(SceneObject obj)
     {
-        if (obj.IsDestroyed)
+        if (!obj.IsDestroyed)
         {
-            return;
+            DestroyTogether(new[] { obj });
         }
+    }
+
+    // Every disable step of all the objects runs before any destruction step, so what a component lets go of in
+    // its disable step (a listener on a manager) is still there, wherever in the scene it lives.
+    private void DestroyTogether(IReadOnlyList<SceneObject> objects)
+    {
         var list = Rent();
-        obj.GetComponentsInChildren(list, includeInactive: true);
+        foreach (var obj in objects)
+        {
+            obj.GetComponentsInChildren(list, includeInactive: true);
+        }
         SortByOrder(list);
         foreach (var c in list)
         {
@@ -60,7 +69,10 @@ public sealed partial class Scene
                 c.OnDisable();
             }
         }
-        StopRoutinesBelow(obj);
+        foreach (var obj in objects)
+        {
+            StopRoutinesBelow(obj);
+        }
         foreach (var c in list)
         {
             if (!c.IsDestroyed && c.Awoken)
@@ -70,10 +82,28 @@ public sealed partial class Scene
             c.IsDestroyed = true;
         }
         Return(list);
-        obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
-        _roots.Remove(obj);
-        MarkDestroyedBelow(obj);
+        foreach (var obj in objects)
+        {
+            obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
+            _roots.Remove(obj);
+            MarkDestroyedBelow(obj);
+        }
         _componentsDirty = true;
+    }
+
+    // A scene's teardown (a new load, the application quitting): its roots go down together.
+    private void DestroyRoots(bool keepPersistent)
+    {
+        var roots = new List<SceneObject>(_roots.Count);
+        foreach (var root in _roots)
+        {
+            if (!(keepPersistent && root.Persistent))
+            {
+                roots.Add(root);
+            }
+        }
+        DestroyTogether(roots);
+        Compact();
     }
 
     public void DestroyImmediate(Component component)

@@ -74,11 +74,7 @@ public sealed partial class Scene
             }
         }
         Return(list);
-        foreach (var root in _roots.ToArray())
-        {
-            DestroyImmediate(root);
-        }
-        Compact();
+        DestroyRoots(keepPersistent: false);
         foreach (var s in _systems)
         {
             s.Shutdown();

@@ -152,4 +152,35 @@ public class LifecycleTests
             Assert.Equal(new[] { "early.Awake", "copy.Awake", "early.OnEnable", "copy.OnEnable" }, Calls);
         }
     }
+
+    [Theory]
+    [InlineData("load")]
+    [InlineData("quit")]
+    public void A_scene_teardown_runs_every_disable_step_before_any_destruction_step(string teardown)
+    {
+        lock (Calls)
+        {
+            Calls.Clear();
+            var host = new GameHost();
+            host.LoadScene(s =>
+            {
+                s.CreateObject("a").AddComponent<Early>().Id = "early";
+                s.CreateObject("b").AddComponent<Plain>().Id = "plain";
+                var kept = s.CreateObject("kept");
+                kept.Persistent = true;
+                kept.AddComponent<Late>().Id = "kept";
+            });
+            Calls.Clear();
+            if (teardown == "load")
+            {
+                host.LoadScene(_ => { });
+                Assert.Equal(new[] { "early.OnDisable", "plain.OnDisable", "early.OnDestroy", "plain.OnDestroy" }, Calls);
+            }
+            else
+            {
+                host.Quit();
+                Assert.Equal(new[] { "early.OnDisable", "plain.OnDisable", "kept.OnDisable", "early.OnDestroy", "plain.OnDestroy", "kept.OnDestroy" }, Calls);
+            }
+        }
+    }
 }
