@@ -22,6 +22,15 @@ public static class ADataManager
     public static void Bind(IPreferences preferences) =>
         _preferences = preferences ?? throw new ArgumentNullException(nameof(preferences));
 
+    /// <summary>Lets go of <paramref name="preferences"/> if the store still points at them; the service root does this when it is destroyed.</summary>
+    public static void Unbind(IPreferences preferences)
+    {
+        if (_preferences == preferences)
+        {
+            _preferences = null;
+        }
+    }
+
     public static bool HasKey(string key) => Store.HasKey(StoredKey(key));
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(StoredKey(key), defaultValue);

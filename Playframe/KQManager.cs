@@ -3,8 +3,8 @@ using Korvex.Engine;
 namespace Korvex.Playframe;
 
 /// <summary>
-/// Root of the service layer, a component of the main scene. It is created before every game component
-/// (those copy <see cref="instance"/> in their creation step) and binds the key/value store to the scene's preferences.
+/// Root of the service layer, a component of the main scene, created before every game component. While it lives
+/// it is <see cref="instance"/> and the key/value store is bound to its scene's preferences.
 /// </summary>
 [ExecutionOrder(-10)]
 public sealed class KQManager : Component
@@ -97,5 +97,6 @@ public sealed class KQManager : Component
         {
             instance = null;
         }
+        ADataManager.Unbind(Scene.Preferences);
     }
 }

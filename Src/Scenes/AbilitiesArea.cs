@@ -27,7 +27,7 @@ public static class AbilitiesArea
 
     public static void Build(Scene scene, Game game, KqController controller)
     {
-        Layers.Register(ABILITY_BUTTON_LAYER, AbilityButtonLayer);
+        scene.Layers.Register(ABILITY_BUTTON_LAYER, AbilityButtonLayer);
         var inventory = scene.CreateObject("InventoryManager").AddComponent<InventoryManager>();
         inventory.abilitiesOwnedAtStart.Add(STARTER_ABILITY);
         controller.inputType = FIGHT_INPUT_TYPE;

@@ -44,8 +44,8 @@ public static class FightArea
 
     public static void Build(Scene scene, KqController controller)
     {
-        Layers.Register(PLAYER_ROBOT_LAYER, PlayerRobotLayer);
-        Layers.Register(ENEMY_ROBOT_LAYER, EnemyRobotLayer);
+        scene.Layers.Register(PLAYER_ROBOT_LAYER, PlayerRobotLayer);
+        scene.Layers.Register(ENEMY_ROBOT_LAYER, EnemyRobotLayer);
         var root = scene.CreateObject("Fight");
         root.Transform.LocalPosition = Map.ARENA_POSITION;
         root.Transform.LocalScale = new Vector3(FIGHT_SCALE);

@@ -11,9 +11,9 @@ public static class GameLayers
     /// <summary>The robots' detection volumes, which no ray or volume other than their own looks at.</summary>
     public const int DetectorLayer = 10;
 
-    public static void Register()
+    public static void Register(LayerNames layers)
     {
-        Layers.Register(MergeGridCursor.PLANE_LAYER, PlaneLayer);
-        Layers.Register(DetectorBrain.DETECTOR_LAYER, DetectorLayer);
+        layers.Register(MergeGridCursor.PLANE_LAYER, PlaneLayer);
+        layers.Register(DetectorBrain.DETECTOR_LAYER, DetectorLayer);
     }
 }

@@ -35,7 +35,7 @@ public static class HomeArea
     /// <param name="board">The home board's object (grid and cursor), whose owner this area provides.</param>
     public static void Build(Scene scene, Game game, SceneObject board)
     {
-        Layers.Register(FORGE_LAYER, ForgeLayer);
+        scene.Layers.Register(FORGE_LAYER, ForgeLayer);
         RegisterTemplates(scene.Content);
         BuildResources(scene);
         WorkshopLooks.Build(scene, HomeRobotPosition);
@@ -113,7 +113,7 @@ public static class HomeArea
     private static void BuildBoardOwner(SceneObject board)
     {
         var owner = board.AddComponent<GridManagerExample>();
-        owner.layerMask = Layers.GetMask(FORGE_LAYER, MergeGridCursor.PLANE_LAYER);
+        owner.layerMask = board.Scene.Layers.GetMask(FORGE_LAYER, MergeGridCursor.PLANE_LAYER);
     }
 
     private static ForgeManager BuildForge(Scene scene, VisualRobot robot, MenuHome menu)

@@ -15,8 +15,9 @@ public static class MainScene
 
     private static void Build(Scene scene)
     {
-        // The previous scene's objects are gone by now; its class-wide references and listeners go with them.
-        ResetStatics(scene);
+        // A scene built before this one in the process may still hold listeners, flags and caches.
+        ClassWideState.Reset(scene);
+        GameLayers.Register(scene.Layers);
         BuildServices(scene);
         var game = BuildCore(scene);
         var canvas = BuildCanvas(scene);
@@ -41,16 +42,6 @@ public static class MainScene
         var opponent = scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!;
         FightHud.Build(game.menuGame, player, opponent);
         CameraArea.FrameFight(scene.FindObjectOfType<Cam>()!, player.Transform, opponent.Transform);
-    }
-
-    private static void ResetStatics(Scene scene)
-    {
-        KQBehaviour.ResetStatics(scene);
-        Game.ResetStatics();
-        KqQuitManager.ResetStatics(scene.Clock);
-        RealTimeManager.ResetStatics();
-        KqController.ResetStatics();
-        GameLayers.Register();
     }
 
     private static KqController BuildController(Scene scene) => scene.CreateObject("KqController").AddComponent<KqController>();

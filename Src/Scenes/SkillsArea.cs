@@ -50,7 +50,7 @@ public static class SkillsArea
 
     public static void Build(Scene scene, Game game)
     {
-        Layers.Register(MENU_SKILL_BUTTON_LAYER, MenuSkillButtonLayer);
+        scene.Layers.Register(MENU_SKILL_BUTTON_LAYER, MenuSkillButtonLayer);
         var home = game.menuHome;
         var panel = home.GetSubMenu(HomeSubMenu.SkillsV2)!;
         panel.SceneObject.AddComponent<ManagerSkillsMenu>();

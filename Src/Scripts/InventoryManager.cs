@@ -31,6 +31,15 @@ public sealed class InventoryManager : KQBehaviour
         }
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
     // Abilities come from the number of wins: a damaged record gets back every one the wins have brought, so a
     // bad entry never costs the player the others.
     private void RebuildFromWins()

@@ -75,6 +75,9 @@ public sealed partial class Scene
     /// <summary>True once the application has begun to quit.</summary>
     public bool IsQuitting { get; private set; }
 
+    /// <summary>This scene's layer names: the built-in ones, and the game's registered while it is built.</summary>
+    public LayerNames Layers { get; } = new();
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     /// <summary>Every live registered component, in execution order.</summary>

@@ -151,7 +151,7 @@ public class MergeGridCursor : KQBehaviour
     protected override void Awake()
     {
         base.Awake();
-        _planeMask = Layers.GetMask(PLANE_LAYER);
+        _planeMask = Scene.Layers.GetMask(PLANE_LAYER);
         _mainCamera = Scene.Cameras.Main;
     }
 

@@ -12,7 +12,6 @@ public class SO_MergeDatas
     public const string RESOURCE_PATH = "MergeDatas";
 
     private static SO_MergeDatas? _instance;
-    private static ContentStore? _loadedFrom;
 
     public List<SO_MergeFamily> listMergeFamillies = new();
 
@@ -22,7 +21,7 @@ public class SO_MergeDatas
     /// <summary>Template path of the bubble variant of the board object.</summary>
     public string? templateBubble;
 
-    /// <summary>The catalogue of the running game, loaded on first use (again when a new content store is in use).</summary>
+    /// <summary>The catalogue of the running game, loaded on first use (again after a new scene is built).</summary>
     [JsonIgnore]
     public static SO_MergeDatas Instance
     {
@@ -30,14 +29,15 @@ public class SO_MergeDatas
         {
             var content = KQBehaviour.LoadedScene?.Content
                 ?? throw new InvalidOperationException("The merge catalogue is read before a scene is loaded.");
-            if (_instance is null || _loadedFrom != content)
+            if (_instance is null)
             {
                 _instance = content.Load<SO_MergeDatas>(RESOURCE_PATH) ?? new SO_MergeDatas();
-                _loadedFrom = content;
             }
             return _instance;
         }
     }
+
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>
     /// Why the catalogue in <paramref name="content"/> cannot be played with (no content folder, a missing or

@@ -122,7 +122,7 @@ public static class FightEffects
         sphere.Radius = radius;
         sphere.IsTrigger = true;
         var missile = obj.AddComponent<KqMissile>();
-        missile.layerMask = Layers.GetMask(FightArea.PLAYER_ROBOT_LAYER, FightArea.ENEMY_ROBOT_LAYER);
+        missile.layerMask = scene.Layers.GetMask(FightArea.PLAYER_ROBOT_LAYER, FightArea.ENEMY_ROBOT_LAYER);
         missile.colliderRadius = radius;
         missile.projectileParticle = glow;
         missile.projectileTrail = trail;

@@ -71,7 +71,7 @@ public sealed class DetectorBrain : Component
         var number = _currentIndex.ToString("D3", CultureInfo.InvariantCulture);
         SubDetectorElements.Add(new SubDetectorElement("Detection_" + number, subDetector));
         subDetector.SceneObject.Name = "SubDetector_" + number;
-        subDetector.SceneObject.Layer = Layers.NameToLayer(DETECTOR_LAYER);
+        subDetector.SceneObject.Layer = Scene.Layers.NameToLayer(DETECTOR_LAYER);
         _currentIndex++;
     }
 
@@ -82,7 +82,7 @@ public sealed class DetectorBrain : Component
     public void ApplyDefaults()
     {
         SceneObject.Name = "DetectorBrain";
-        SceneObject.Layer = Layers.NameToLayer(DETECTOR_LAYER);
+        SceneObject.Layer = Scene.Layers.NameToLayer(DETECTOR_LAYER);
         var body = GetComponent<Rigidbody>() ?? SceneObject.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         Clean();

@@ -56,7 +56,7 @@ public abstract class SubDetector : Component, ITriggerHandler
     public virtual void ApplyDefaults()
     {
         _detectedTag = SceneObject.Tag;
-        _detectedLayer = Layers.GetMask("Default");
+        _detectedLayer = Scene.Layers.GetMask("Default");
     }
 
     /// <summary>Authoring validation: resizes the collider unless it is locked.</summary>

@@ -5,8 +5,9 @@ namespace Korvex;
 
 /// <summary>
 /// Base of every game component: class-wide references to the scene's managers, timed callbacks, screen-scale
-/// factors, test-build logging and on-screen keyboard support. The managers register themselves in their
-/// creation step; a reference read before its owner was created is null.
+/// factors, test-build logging and on-screen keyboard support. Each manager fills its reference in its creation
+/// step and this base empties it in the manager's destruction step; a reference read before its owner was
+/// created, or after it was destroyed, is null.
 /// </summary>
 public abstract class KQBehaviour : Component
 {
@@ -19,11 +20,10 @@ public abstract class KQBehaviour : Component
     private static Game? GAME;
     private static DataManager? DATAMANAGER;
     private static ResourcesManager? RESOURCESMANAGER;
-    private static KQManager? KQMANAGER;
     private static Cam? CAM;
     private static Player? PLAYER;
 
-    // The scene the game runs in, for the class-wide log, clock and look-ups.
+    // The scene the game runs in, for the class-wide log, clock and look-ups; the scene build sets it.
     private static Scene? _loadedScene;
 
     protected bool isQuitting;
@@ -63,10 +63,10 @@ public abstract class KQBehaviour : Component
         set => PLAYER = value;
     }
 
-    /// <summary>The service root. Filled from <see cref="KQManager.instance"/> by the first component created; the setter ignores its value.</summary>
+    /// <summary>The service root, <see cref="KQManager.instance"/>; the setter ignores its value.</summary>
     public static KQManager kqManager
     {
-        get => KQMANAGER!;
+        get => KQManager.instance!;
         set { }
     }
 
@@ -122,32 +122,31 @@ public abstract class KQBehaviour : Component
     {
     }
 
-    protected override void Awake()
-    {
-        _loadedScene = Scene;
-        KQMANAGER ??= KQManager.instance;
-    }
-
     protected override void OnApplicationQuit() => isQuitting = true;
 
     protected override void OnDestroy()
     {
+        ForgetIfHeld(ref GAME, this);
+        ForgetIfHeld(ref DATAMANAGER, this);
+        ForgetIfHeld(ref RESOURCESMANAGER, this);
+        ForgetIfHeld(ref CAM, this);
+        ForgetIfHeld(ref PLAYER, this);
         if (!isQuitting)
         {
             OnDestroyNotQuitting();
         }
     }
 
-    /// <summary>Forgets the previous scene's managers; called before the main scene is built.</summary>
-    internal static void ResetStatics(Scene scene)
+    /// <summary>Makes <paramref name="scene"/> the loaded one; its build calls this before anything else.</summary>
+    internal static void ResetStatics(Scene scene) => _loadedScene = scene;
+
+    // A reference is emptied only by the object it holds: a newer manager that replaced it keeps its place.
+    private static void ForgetIfHeld<T>(ref T? slot, KQBehaviour destroyed) where T : KQBehaviour
     {
-        GAME = null;
-        DATAMANAGER = null;
-        RESOURCESMANAGER = null;
-        KQMANAGER = null;
-        CAM = null;
-        PLAYER = null;
-        _loadedScene = scene;
+        if (ReferenceEquals(slot, destroyed))
+        {
+            slot = null;
+        }
     }
 
     private static void Write(LogLevel level, string message, SceneObject? context)

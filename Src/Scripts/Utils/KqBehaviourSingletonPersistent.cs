@@ -16,4 +16,13 @@ public abstract class KqBehaviourSingletonPersistent<T> : KQBehaviour where T : 
         Instance = (T)this;
         SceneObject.Persistent = true;
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
 }

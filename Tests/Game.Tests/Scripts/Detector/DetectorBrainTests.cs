@@ -17,7 +17,7 @@ public class DetectorBrainTests
         brain.ApplyDefaults();
         var volume = brain.CreateSubDetectorSphere();
         volume._detectedTag = "Enemy";
-        volume._detectedLayer = Layers.GetMask("Default");
+        volume._detectedLayer = t.Scene.Layers.GetMask("Default");
         volume._detectionRange = 2f;
         volume.Validate();
         brain.SubDetectorElements[0].subDetectorID = ID;
@@ -143,7 +143,7 @@ public class DetectorBrainTests
 
         Assert.Equal(new[] { ID, "Detection_001" }, brain.SubDetectorElements.Select(e => e.subDetectorID));
         Assert.Equal("SubDetector_001", box.Name);
-        Assert.Equal(Layers.NameToLayer(DetectorBrain.DETECTOR_LAYER), box.SceneObject.Layer);
+        Assert.Equal(t.Scene.Layers.NameToLayer(DetectorBrain.DETECTOR_LAYER), box.SceneObject.Layer);
         Assert.True(brain.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Empty(recorder.States);
     }

@@ -92,16 +92,18 @@ public class RealTimeManagerTests
     public void The_last_connection_is_stored_on_pause_and_quit_and_stays_fixed_for_the_run()
     {
         var start = Friday.AddHours(9);
-        var (t, _) = Run(LaterRun(start.AddHours(-2)), start);
+        var prefs = LaterRun(start.AddHours(-2));
+        var (t, _) = Run(prefs, start);
+        var stored = ADataManager.StoredKey(DataManager.LASTCONNECTION);
 
         t.Host.Clock.Advance(TimeSpan.FromMinutes(10));
         t.Host.Pause(true);
-        Assert.Equal(DataManager.FormatDate(t.Host.Clock.UtcNow), ADataManager.GetString(DataManager.LASTCONNECTION));
+        Assert.Equal(DataManager.FormatDate(t.Host.Clock.UtcNow), prefs.GetString(stored));
+        Assert.Equal(start.AddHours(-2), RealTimeManager.GetLastConnectionTime());
         t.Host.Clock.Advance(TimeSpan.FromMinutes(10));
         t.Host.Quit();
 
-        Assert.Equal(DataManager.FormatDate(t.Host.Clock.UtcNow), ADataManager.GetString(DataManager.LASTCONNECTION));
-        Assert.Equal(start.AddHours(-2), RealTimeManager.GetLastConnectionTime());
+        Assert.Equal(DataManager.FormatDate(t.Host.Clock.UtcNow), prefs.GetString(stored));
     }
 
     [Fact]

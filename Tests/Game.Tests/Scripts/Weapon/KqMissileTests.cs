@@ -11,7 +11,7 @@ public class KqMissileTests
     private static SceneObject Wall(GameFixture t, float distance)
     {
         var wall = t.Scene.CreateObject("Wall");
-        wall.Layer = Layers.NameToLayer(FightArea.ENEMY_ROBOT_LAYER);
+        wall.Layer = t.Scene.Layers.NameToLayer(FightArea.ENEMY_ROBOT_LAYER);
         wall.Transform.Position = Origin + new Vector3(distance + 0.5f, 0f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 4f);
         return wall;
