@@ -1,6 +1,7 @@
 using System.Reflection;
 using Korvex.Engine;
 using Korvex.Playframe;
+using Korvex.Tests.Fixtures;
 
 namespace Korvex.Tests.Scripts.Utils;
 
@@ -10,11 +11,11 @@ public class ClassWideStateTests
     public void A_second_game_in_the_process_starts_with_nothing_of_the_first()
     {
         // The first one runs on an empty content folder, the second on the shipped one.
-        var first = TestGame.Start();
+        var first = GameFixture.Start(GameContent.Empty);
         first.Host.Step(5);
         Assert.Empty(SO_MergeDatas.Instance.listMergeFamillies);
 
-        var second = TestGame.Start(new GameHostOptions());
+        var second = GameFixture.Start(GameContent.Shipped);
 
         AssertNothingOutside(second.Scene);
         Assert.NotEmpty(SO_MergeDatas.Instance.listMergeFamillies);
@@ -27,7 +28,7 @@ public class ClassWideStateTests
     [Fact]
     public void Loading_the_game_again_in_its_scene_leaves_nothing_of_the_old_objects()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         t.Host.Step(5);
         var oldGame = t.Game;
 
@@ -42,7 +43,7 @@ public class ClassWideStateTests
     [Fact]
     public void No_class_wide_reference_outlives_its_scene()
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         Assert.NotEmpty(ReferencesToComponents());
 
         t.Host.Quit();
@@ -57,7 +58,7 @@ public class ClassWideStateTests
     [MemberData(nameof(Managers))]
     public void A_destroyed_manager_empties_its_reference(string manager)
     {
-        var t = TestGame.Start();
+        var t = GameFixture.Start(GameContent.Empty);
         var held = ReferencesToComponents().Where(r => r.Component.GetType().Name == manager).ToList();
         Assert.NotEmpty(held);
 
