@@ -92,6 +92,10 @@ public static class HomeArea
         {
             resources.opponentGrowth = scene.Content.Load<SO_OpponentGrowth>(SO_OpponentGrowth.PATH);
         }
+        if (scene.Content.Exists(SO_LossEasing.PATH))
+        {
+            resources.lossEasing = scene.Content.Load<SO_LossEasing>(SO_LossEasing.PATH);
+        }
         if (scene.Content.Exists(FightArea.EnemyStatsPath))
         {
             resources.defaultEnemyStats = scene.Content.Load<SO_RobotStats>(FightArea.EnemyStatsPath);

@@ -123,6 +123,7 @@ public sealed class Game : KQBehaviour
             case States.Lose:
                 kqManager.OnGameFinished(false, 0);
                 player?.KeepLoots();
+                dataManager.AddLossAtLevel();
                 HideAllMenus();
                 menuLose.Display();
                 PlayEffect("Lose", 0.5f);

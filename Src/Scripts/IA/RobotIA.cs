@@ -172,7 +172,8 @@ public sealed class RobotIA : KqIA
             return;
         }
         var robot = KqCharacterRobot!;
-        robot._robotStats = map.enemyStats ?? defaultStats ?? robot._robotStats;
+        var stats = map.enemyStats ?? defaultStats ?? robot._robotStats;
+        robot._robotStats = resourcesManager.lossEasing?.Ease(stats, dataManager.GetLossesAtLevel()) ?? stats;
         var parts = new List<SO_RobotPart?>(map.enemySet.partIds.Count);
         foreach (var id in map.enemySet.partIds)
         {

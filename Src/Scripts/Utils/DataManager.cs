@@ -21,6 +21,8 @@ public sealed class DataManager : KQBehaviour
     public static readonly string AFKFARMNEXTTIME = "AFKFARMNEXTTIME";
     public static readonly string PENDING_LOOTS = "PENDING_LOOTS";
     public static readonly string PENDING_STEAL = "PENDING_STEAL";
+    public static readonly string LOSSES_IN_A_ROW = "LOSSES_IN_A_ROW";
+    public static readonly string LOSSES_LEVEL = "LOSSES_LEVEL";
 
     public static readonly int DEFAULT_LEVEL = 1;
 
@@ -83,6 +85,21 @@ public sealed class DataManager : KQBehaviour
     {
         SetInt(NB_LEVEL_WIN, newNbValue);
         onSetNbLevelWin?.Invoke(newNbValue);
+    }
+
+    /// <summary>Fights lost in a row at the current level; any other level (after a win) starts from none.</summary>
+    public int GetLossesAtLevel() =>
+        ADataManager.GetInt(LOSSES_LEVEL, 0) == GetLevel() ? GetIntAtLeast(LOSSES_IN_A_ROW, 0, 0) : 0;
+
+    /// <summary>Counts one more loss at the current level, kept across restarts.</summary>
+    public void AddLossAtLevel()
+    {
+        var losses = Saturated(GetLossesAtLevel(), 1);
+        ADataManager.Atomically(() =>
+        {
+            SetInt(LOSSES_LEVEL, GetLevel());
+            SetInt(LOSSES_IN_A_ROW, losses);
+        });
     }
 
     /// <summary>Keeps a finished fight's drops until they are on the board, so closing the game on its end screen loses none.</summary>

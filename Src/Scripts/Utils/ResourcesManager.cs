@@ -30,6 +30,9 @@ public sealed class ResourcesManager : KQBehaviour
     /// <summary>How opponents grow past the last map; none: later levels replay a random map as it is.</summary>
     public SO_OpponentGrowth? opponentGrowth;
 
+    /// <summary>How a level lost in a row eases its opponent; none: every try meets it as authored.</summary>
+    public SO_LossEasing? lossEasing;
+
     /// <summary>The opponents' common base stats, grown past the last map when it has none of its own.</summary>
     public SO_RobotStats? defaultEnemyStats;
 
