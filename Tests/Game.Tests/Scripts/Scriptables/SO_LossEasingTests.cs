@@ -1,4 +1,5 @@
 using Korvex.Engine;
+using Korvex.Tests.Fixtures;
 
 namespace Korvex.Tests.Scripts.Scriptables;
 
@@ -60,15 +61,15 @@ public class SO_LossEasingTests
         Assert.Equal(0, t.Data.GetLossesAtLevel());
     }
 
-    private static TestGame Launch(MemoryPreferences prefs)
+    private static GameFixture Launch(MemoryPreferences prefs)
     {
-        var t = TestGame.Start(new GameHostOptions { Preferences = prefs, ContentRoot = ContentStore.FindDefaultRoot() });
+        var t = GameFixture.Start(GameContent.Shipped, new GameHostOptions { Preferences = prefs });
         KQBehaviour.resourcesManager.lossEasing = new SO_LossEasing { lossesBeforeEasing = 1, sharePerLoss = 0.1f, mostShare = 0.15f };
         return t;
     }
 
     // Starts a fight and checks the base health and damage the opponent has in it.
-    private static void AssertFightsAgainst(TestGame t, float health, float damage)
+    private static void AssertFightsAgainst(GameFixture t, float health, float damage)
     {
         t.Game.state = Game.States.Playing;
         var stats = t.Scene.FindObjectOfType<RobotIA>()!.KqCharacterRobot!._robotStats;
