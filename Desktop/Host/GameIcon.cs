@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop.Host;
 
 /// <summary>
-/// The game's icon (<see cref="SpriteRecipes.Icon"/>): painted for the window at start-up and, with --export-icon,
+/// The game's icon (<see cref="SpriteArt.Icon"/>): painted for the window at start-up and, with --export-icon,
 /// written as the files the archives carry beside the program (PNG, the macOS .icns and the Windows .ico).
 /// </summary>
 internal static class GameIcon
@@ -23,7 +23,7 @@ internal static class GameIcon
     public static byte[] Pixels(int size)
     {
         var canvas = new SpriteCanvas(size);
-        SpriteRecipes.Icon(size).Paint(canvas);
+        canvas.Paint(SpriteArt.Icon(size));
         return canvas.ToRgba();
     }
 

@@ -5,9 +5,9 @@ namespace Korvex.Desktop.Sprites;
 
 /// <summary>
 /// The painted pixels of every procedural sprite, kept in one file in the data folder so a start need not paint
-/// them again. The file is keyed by a hash of the recipes (their names, sizes and borders, the build of the code
-/// that paints them and that of the game whose tier colours the loot gems use) and ends with a hash of its own
-/// bytes: a file from other recipes, cut short or damaged in any byte is painted afresh and rewritten, never used.
+/// them again. The file is keyed by a hash of the sprites (their names, sizes and borders, the build of the code
+/// that paints them and that of the game that says what they look like) and ends with a hash of its own bytes: a
+/// file from other sprites, cut short or damaged in any byte is painted afresh and rewritten, never used.
 /// </summary>
 internal sealed class SpriteCache
 {
@@ -24,51 +24,51 @@ internal sealed class SpriteCache
     public SpriteCache(string? folder) => _path = folder is null ? null : Path.Combine(folder, FileName);
 
     /// <summary>
-    /// RGBA pixels of each recipe, in order; whether they had to be painted; and what went wrong with the file,
+    /// RGBA pixels of each sprite, in order; whether they had to be painted; and what went wrong with the file,
     /// for the log (this may run on any thread, so it does not log itself).
     /// </summary>
-    public (byte[][] Pixels, bool Painted, string? Problem) Load(IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    public (byte[][] Pixels, bool Painted, string? Problem) Load(IReadOnlyList<(string Name, SpriteLook Look)> sprites)
     {
-        var key = Key(recipes);
-        var (cached, problem) = Read(key, recipes);
+        var key = Key(sprites);
+        var (cached, problem) = Read(key, sprites);
         if (cached is not null)
         {
             return (cached, false, null);
         }
-        var painted = Paint(recipes);
+        var painted = Paint(sprites);
         return (painted, true, Write(key, painted) ?? problem);
     }
 
-    /// <summary>Paints every recipe, several at once (each on its own canvas).</summary>
-    public static byte[][] Paint(IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    /// <summary>Paints every sprite, several at once (each on its own canvas).</summary>
+    public static byte[][] Paint(IReadOnlyList<(string Name, SpriteLook Look)> sprites)
     {
-        var pixels = new byte[recipes.Count][];
+        var pixels = new byte[sprites.Count][];
         // Largest first, so the big canvases do not end up alone at the end.
-        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => recipes[i].Recipe.Size).ToArray();
+        var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => sprites[i].Look.Size).ToArray();
         Parallel.ForEach(order, i =>
         {
-            var recipe = recipes[i].Recipe;
-            var canvas = new SpriteCanvas(recipe.Size);
-            recipe.Paint(canvas);
+            var look = sprites[i].Look;
+            var canvas = new SpriteCanvas(look.Size);
+            canvas.Paint(look);
             pixels[i] = canvas.ToRgba();
         });
         return pixels;
     }
 
-    private static byte[] Key(IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    private static byte[] Key(IReadOnlyList<(string Name, SpriteLook Look)> sprites)
     {
         var text = new StringBuilder("korvex sprites 1\n");
-        text.Append(typeof(SpriteRecipes).Assembly.ManifestModule.ModuleVersionId).Append('\n');
-        // The loot gems' colours live in the game, which a build may change on its own.
-        text.Append(typeof(ResourceLook).Assembly.ManifestModule.ModuleVersionId).Append('\n');
-        foreach (var (name, recipe) in recipes)
+        text.Append(typeof(SpriteCanvas).Assembly.ManifestModule.ModuleVersionId).Append('\n');
+        // What the sprites look like lives in the game, which a build may change on its own.
+        text.Append(typeof(SpriteArt).Assembly.ManifestModule.ModuleVersionId).Append('\n');
+        foreach (var (name, look) in sprites)
         {
-            text.Append(name).Append(' ').Append(recipe.Size).Append(' ').Append(BitConverter.SingleToInt32Bits(recipe.Border)).Append('\n');
+            text.Append(name).Append(' ').Append(look.Size).Append(' ').Append(BitConverter.SingleToInt32Bits(look.Border)).Append('\n');
         }
         return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
-    private (byte[][]? Pixels, string? Problem) Read(byte[] key, IReadOnlyList<(string Name, SpriteRecipe Recipe)> recipes)
+    private (byte[][]? Pixels, string? Problem) Read(byte[] key, IReadOnlyList<(string Name, SpriteLook Look)> sprites)
     {
         if (_path is null || !File.Exists(_path))
         {
@@ -90,14 +90,14 @@ internal sealed class SpriteCache
         }
         if (!body[..HashSize].SequenceEqual(key))
         {
-            // Made by other recipes (an update): expected, not worth a warning.
+            // Made for other sprites (an update): expected, not worth a warning.
             return (null, null);
         }
-        var pixels = new byte[recipes.Count][];
+        var pixels = new byte[sprites.Count][];
         var at = HashSize;
-        for (var i = 0; i < recipes.Count; i++)
+        for (var i = 0; i < sprites.Count; i++)
         {
-            var length = recipes[i].Recipe.Size * recipes[i].Recipe.Size * 4;
+            var length = sprites[i].Look.Size * sprites[i].Look.Size * 4;
             if (at + length > body.Length)
             {
                 return (null, Damaged);

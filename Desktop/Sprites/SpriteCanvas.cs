@@ -1,11 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Korvex.Desktop.Rendering;
 
 namespace Korvex.Desktop.Sprites;
 
 /// <summary>
-/// A square RGBA canvas that procedural sprites are painted on: anti-aliased shapes from signed distances,
-/// laid over each other. Coordinates run from 0 to 1 across the canvas, y down (texture order).
+/// A square RGBA canvas that the game's sprites (<see cref="SpriteLook"/>) are painted on: anti-aliased shapes from
+/// signed distances, laid over each other. Coordinates run from 0 to 1 across the canvas, y down (texture order).
 /// </summary>
 internal sealed class SpriteCanvas
 {
@@ -19,12 +20,27 @@ internal sealed class SpriteCanvas
 
     public int Size { get; }
 
-    /// <summary>Paints <paramref name="color"/> wherever <paramref name="distance"/> (in canvas units, negative inside) is inside.</summary>
-    public void Fill(Func<Vector2, float> distance, Vector4 color) => Fill(distance, _ => color);
-
-    /// <summary>Like the plain fill, with a colour that varies over the canvas (gradients, shading).</summary>
-    public void Fill(Func<Vector2, float> distance, Func<Vector2, Vector4> color)
+    /// <summary>Paints the sprite's layers in order.</summary>
+    public void Paint(SpriteLook look)
     {
+        foreach (var layer in look.Layers)
+        {
+            if (layer.Paint is { } paint)
+            {
+                Fill(layer.Shape, paint);
+            }
+            else
+            {
+                Erase(layer.Shape);
+            }
+        }
+    }
+
+    [MethodImpl(Sdf.Hot)]
+    private void Fill(SpriteShape shape, SpritePaint paint)
+    {
+        var distance = Sdf.Of(shape);
+        var colour = ColourOf(paint);
         var pixel = 1f / Size;
         for (var y = 0; y < Size; y++)
         {
@@ -34,16 +50,18 @@ internal sealed class SpriteCanvas
                 var coverage = Math.Clamp(0.5f - (distance(p) / pixel), 0f, 1f);
                 if (coverage > 0f)
                 {
-                    var c = color(p);
+                    var c = colour(p);
                     Blend(ref _pixels[(y * Size) + x], c with { W = c.W * coverage });
                 }
             }
         }
     }
 
-    /// <summary>Clears what <paramref name="distance"/> covers (cut-outs such as a keyhole).</summary>
-    public void Erase(Func<Vector2, float> distance)
+    // Cut-outs such as a keyhole.
+    [MethodImpl(Sdf.Hot)]
+    private void Erase(SpriteShape shape)
     {
+        var distance = Sdf.Of(shape);
         var pixel = 1f / Size;
         for (var y = 0; y < Size; y++)
         {
@@ -55,6 +73,29 @@ internal sealed class SpriteCanvas
             }
         }
     }
+
+    private static Func<Vector2, Vector4> ColourOf(SpritePaint paint)
+    {
+        switch (paint)
+        {
+            case SpritePaint.Solid s:
+                var solid = ToVector(s.Colour);
+                return [MethodImpl(Sdf.Hot)] (_) => solid;
+            case SpritePaint.Gradient g:
+                var (top, bottom) = (ToVector(g.Top), ToVector(g.Bottom));
+                return [MethodImpl(Sdf.Hot)] (p) => Vector4.Lerp(top, bottom, Math.Clamp((p.Y - g.From) / g.Span, 0f, 1f));
+            case SpritePaint.Radial r:
+                var (inner, outer) = (ToVector(r.Inner), ToVector(r.Outer));
+                return [MethodImpl(Sdf.Hot)] (p) => Vector4.Lerp(inner, outer, Math.Clamp(Vector2.Distance(p, r.Centre) / r.Radius, 0f, 1f));
+            case SpritePaint.Glow g:
+                var glow = ToVector(g.Colour);
+                return [MethodImpl(Sdf.Hot)] (p) => glow with { W = MathF.Pow(1f - (Vector2.Distance(p, g.Centre) / g.Radius), g.Falloff) * glow.W };
+            default:
+                throw new ArgumentOutOfRangeException(nameof(paint), paint, "a paint the painter does not know");
+        }
+    }
+
+    private static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>The pixels as 8-bit RGBA, straight alpha.</summary>
     public byte[] ToRgba()

@@ -27,18 +27,18 @@ internal sealed class SpriteLibrary
     {
         _log = log;
         _atlas = atlas;
-        var recipes = SpriteRecipes.Build().Select(p => (p.Key, p.Value)).ToArray();
-        _index = new Dictionary<string, int>(recipes.Length, StringComparer.Ordinal);
-        for (var i = 0; i < recipes.Length; i++)
+        var sprites = SpriteArt.Build().Select(p => (p.Key, p.Value)).ToArray();
+        _index = new Dictionary<string, int>(sprites.Length, StringComparer.Ordinal);
+        for (var i = 0; i < sprites.Length; i++)
         {
-            _index[recipes[i].Key] = i;
+            _index[sprites[i].Key] = i;
         }
-        _borders = recipes.Select(r => (int)MathF.Round(r.Value.Border * r.Value.Size)).ToArray();
+        _borders = sprites.Select(r => (int)MathF.Round(r.Value.Border * r.Value.Size)).ToArray();
         var cache = new SpriteCache(cacheFolder);
-        var loading = Task.Run(() => cache.Load(recipes));
+        var loading = Task.Run(() => cache.Load(sprites));
         _problem = loading.ContinueWith(t => t.Result.Problem, TaskScheduler.Default);
         _source = atlas.Add(loading.ContinueWith(
-            t => t.Result.Pixels.Select((p, i) => new AtlasImage(recipes[i].Value.Size, recipes[i].Value.Size, p)).ToArray(),
+            t => t.Result.Pixels.Select((p, i) => new AtlasImage(sprites[i].Value.Size, sprites[i].Value.Size, p)).ToArray(),
             TaskScheduler.Default));
     }
 

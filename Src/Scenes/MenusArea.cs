@@ -83,7 +83,7 @@ public static class MenusArea
         menu.bSetting = IconButton(m, "bSetting", "Gear", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, "Select");
         BuildStats(m);
 
-        menu.bSkills = Button(m, "bSkills", "SKILLS", new Vector2(-490f, -1130f), new Vector2(200f, 190f), Blue, "Ability_Hadoken", null, iconAbove: true);
+        menu.bSkills = Button(m, "bSkills", "SKILLS", new Vector2(-490f, -1130f), new Vector2(200f, 190f), Blue, SpriteArt.IconOf(RobotAbility.Hadoken), null, iconAbove: true);
         (menu.bSkills_Uninterractable, menu.textSkill_UnlockSkills) = LockedButton(m, "bSkills_Uninterractable", new Vector2(-490f, -1130f));
         menu.bAfkFarm = Button(m, "bAfkFarm", "FARM", new Vector2(-270f, -1130f), new Vector2(200f, 190f), Purple, "Coin", "Select", iconAbove: true);
         (menu.bAfkFarm_Uninterractable, menu.textSkill_UnlockFarm) = LockedButton(m, "bAfkFarm_Uninterractable", new Vector2(-270f, -1130f));

@@ -18,7 +18,10 @@ public sealed class UIRobotStats : KQBehaviour
     public const int STAT_COUNT = 6;
 
     /// <summary>Icons of the six stats, in chart order.</summary>
-    public static readonly string[] Icons = { "Heart", "Bolt", "Ability_Punch", "Ability_Guard", "Ability_Charge", "Arrow" };
+    public static readonly string[] Icons =
+    {
+        "Heart", "Bolt", SpriteArt.IconOf(RobotAbility.Punch), SpriteArt.IconOf(RobotAbility.Guard), SpriteArt.IconOf(RobotAbility.Charge), "Arrow",
+    };
 
     public StatsUI statsUI = null!;
 

@@ -14,7 +14,7 @@ namespace Korvex;
 public sealed class UISkillChipHints : KQBehaviour
 {
     private const string BADGE = "ChipBadge";
-    private const string PUNCH_ICON = "Ability_Punch";
+    private static readonly string PunchIcon = SpriteArt.IconOf(RobotAbility.Punch);
 
     public ManagerMenuSkills? skills;
 
@@ -45,7 +45,7 @@ public sealed class UISkillChipHints : KQBehaviour
         }
         if (skills.GetChip(RobotAbility.Punch) is { } punch)
         {
-            IconBadge(punch.Transform, PUNCH_ICON, "AUTO");
+            IconBadge(punch.Transform, PunchIcon, "AUTO");
         }
         if (skills.GetChip(RobotAbility.Default) is { } basic)
         {

@@ -5,12 +5,12 @@ namespace Korvex.Desktop.Tests.Sprites;
 public sealed class SpriteCacheTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("korvex-sprites-").FullName;
-    private readonly (string Name, SpriteRecipe Recipe)[] _recipes;
+    private readonly (string Name, SpriteLook Look)[] _sprites;
 
     public SpriteCacheTests()
     {
-        var all = SpriteRecipes.Build();
-        _recipes = new[] { "Square", "Circle", "Panel" }.Select(n => (n, all[n])).ToArray();
+        var all = SpriteArt.Build();
+        _sprites = new[] { "Square", "Circle", "Panel" }.Select(n => (n, all[n])).ToArray();
     }
 
     private string CacheFile => Path.Combine(_dir, SpriteCache.FileName);
@@ -22,13 +22,13 @@ public sealed class SpriteCacheTests : IDisposable
     {
         var cache = new SpriteCache(_dir);
 
-        var first = cache.Load(_recipes);
-        var second = cache.Load(_recipes);
+        var first = cache.Load(_sprites);
+        var second = cache.Load(_sprites);
 
         Assert.True(first.Painted);
         Assert.False(second.Painted);
         Assert.Null(second.Problem);
-        Assert.Equal(SpriteCache.Paint(_recipes), second.Pixels);
+        Assert.Equal(SpriteCache.Paint(_sprites), second.Pixels);
     }
 
     public static TheoryData<string> Damages() => new() { "pixel", "key", "check", "cut short", "empty", "grown" };
@@ -38,7 +38,7 @@ public sealed class SpriteCacheTests : IDisposable
     public void A_damaged_cache_is_painted_again_reported_and_rewritten(string damage)
     {
         var cache = new SpriteCache(_dir);
-        cache.Load(_recipes);
+        cache.Load(_sprites);
         var bytes = File.ReadAllBytes(CacheFile);
         switch (damage)
         {
@@ -63,21 +63,21 @@ public sealed class SpriteCacheTests : IDisposable
         }
         File.WriteAllBytes(CacheFile, bytes);
 
-        var repainted = cache.Load(_recipes);
+        var repainted = cache.Load(_sprites);
 
         Assert.True(repainted.Painted);
         Assert.Equal("Sprites: " + CacheFile + " is damaged; painting the sprites again", repainted.Problem);
-        Assert.Equal(SpriteCache.Paint(_recipes), repainted.Pixels);
-        Assert.False(cache.Load(_recipes).Painted);
+        Assert.Equal(SpriteCache.Paint(_sprites), repainted.Pixels);
+        Assert.False(cache.Load(_sprites).Painted);
     }
 
     [Fact]
-    public void A_cache_made_by_other_recipes_is_painted_again_without_a_warning()
+    public void A_cache_made_by_other_sprites_is_painted_again_without_a_warning()
     {
         var cache = new SpriteCache(_dir);
-        cache.Load(_recipes);
-        var changed = _recipes.ToArray();
-        changed[1] = ("Circle", changed[1].Recipe with { Size = 64 });
+        cache.Load(_sprites);
+        var changed = _sprites.ToArray();
+        changed[1] = ("Circle", changed[1].Look with { Size = 64 });
 
         var again = cache.Load(changed);
 
@@ -92,7 +92,7 @@ public sealed class SpriteCacheTests : IDisposable
         // A folder in the cache's place: the copy written aside cannot be moved over it.
         Directory.CreateDirectory(Path.Combine(CacheFile, "taken"));
 
-        var result = new SpriteCache(_dir).Load(_recipes);
+        var result = new SpriteCache(_dir).Load(_sprites);
 
         Assert.True(result.Painted);
         Assert.StartsWith("Sprites: cannot write " + CacheFile, result.Problem);
@@ -105,10 +105,10 @@ public sealed class SpriteCacheTests : IDisposable
         var file = Path.Combine(_dir, "not-a-folder");
         File.WriteAllText(file, "x");
 
-        var result = new SpriteCache(file).Load(_recipes);
+        var result = new SpriteCache(file).Load(_sprites);
 
         Assert.True(result.Painted);
         Assert.StartsWith("Sprites: cannot write " + Path.Combine(file, SpriteCache.FileName), result.Problem);
-        Assert.Equal(SpriteCache.Paint(_recipes), result.Pixels);
+        Assert.Equal(SpriteCache.Paint(_sprites), result.Pixels);
     }
 }

@@ -1,4 +1,3 @@
-using Korvex.Desktop.Sprites;
 using Korvex.Desktop.Ui;
 
 namespace Korvex.Desktop.Tests.Ui;
@@ -14,7 +13,7 @@ public class AtlasLayoutTests
         // Mixed sizes in no order, wider than tall and the other way round.
         { new[] { (128, 128), (8, 8), (96, 96), (256, 256), (8, 8), (50, 20), (20, 50), (128, 128), (96, 96) }, 512, 512 },
         // The real sprites on the game's pages.
-        { SpriteRecipes.Build().Values.Select(r => (r.Size, r.Size)).ToArray(), 2048, 2048 },
+        { SpriteArt.Build().Values.Select(r => (r.Size, r.Size)).ToArray(), 2048, 2048 },
         // Too big for any page: alone on a page of its own, between ones that fit.
         { new[] { (64, 64), (600, 40), (64, 64), (40, 600), (64, 64) }, 256, 256 },
     };

@@ -3,12 +3,12 @@ using Korvex.Desktop.Sprites;
 
 namespace Korvex.Desktop.Tests.Sprites;
 
-public class SpriteRecipesTests
+public class SpriteArtTests
 {
     public static TheoryData<string> Names()
     {
         var data = new TheoryData<string>();
-        foreach (var name in SpriteRecipes.Build().Keys)
+        foreach (var name in SpriteArt.Build().Keys)
         {
             data.Add(name);
         }
@@ -19,16 +19,16 @@ public class SpriteRecipesTests
     [MemberData(nameof(Names))]
     public void Every_sprite_paints_a_shape_that_neither_misses_nor_floods_the_canvas(string name)
     {
-        var recipe = SpriteRecipes.Build()[name];
-        var canvas = new SpriteCanvas(recipe.Size);
-        recipe.Paint(canvas);
+        var look = SpriteArt.Build()[name];
+        var canvas = new SpriteCanvas(look.Size);
+        canvas.Paint(look);
         var rgba = canvas.ToRgba();
         var covered = 0;
         for (var i = 3; i < rgba.Length; i += 4)
         {
             covered += rgba[i] > 127 ? 1 : 0;
         }
-        var fraction = covered / (double)(recipe.Size * recipe.Size);
+        var fraction = covered / (double)(look.Size * look.Size);
 
         if (name is SpriteLibrary.Fallback)
         {
@@ -48,7 +48,7 @@ public class SpriteRecipesTests
     public void A_circle_is_opaque_inside_and_clear_outside(float x, float y, float alpha)
     {
         var canvas = new SpriteCanvas(64);
-        SpriteRecipes.Build()["Circle"].Paint(canvas);
+        canvas.Paint(SpriteArt.Build()["Circle"]);
 
         Assert.Equal(alpha, canvas.AlphaAt(x, y), 2);
     }
@@ -56,9 +56,9 @@ public class SpriteRecipesTests
     [Fact]
     public void Panels_keep_their_rounded_corners_in_an_unstretched_border()
     {
-        var panel = SpriteRecipes.Build()["Panel"];
+        var panel = SpriteArt.Build()["Panel"];
         var canvas = new SpriteCanvas(panel.Size);
-        panel.Paint(canvas);
+        canvas.Paint(panel);
 
         Assert.True(panel.Border > 0f);
         Assert.Equal(0f, canvas.AlphaAt(0f, 0f), 2);
@@ -71,10 +71,26 @@ public class SpriteRecipesTests
         var root = Korvex.Engine.ContentStore.FindDefaultRoot()!;
         var catalogue = Newtonsoft.Json.JsonConvert.DeserializeObject<Korvex.SO_AbilitiesData>(
             File.ReadAllText(Path.Combine(root, Korvex.SO_AbilitiesData.RESOURCE_PATH + ".json")))!;
-        var sprites = SpriteRecipes.Build();
+        var sprites = SpriteArt.Build();
 
         Assert.Equal(6, catalogue.dictioAbilitiesData.Count);
         Assert.All(catalogue.dictioAbilitiesData.Values, d => Assert.True(sprites.ContainsKey(d.icon!), d.icon));
+    }
+
+    [Theory]
+    [InlineData(RobotAbility.Punch, false)]
+    [InlineData(RobotAbility.Guard, true)]
+    [InlineData(RobotAbility.Kick, true)]
+    [InlineData(RobotAbility.Charge, true)]
+    [InlineData(RobotAbility.Heal, true)]
+    [InlineData(RobotAbility.GunShot, true)]
+    [InlineData(RobotAbility.Hadoken, true)]
+    public void An_ability_named_by_the_game_has_its_icon_and_badge(RobotAbility ability, bool badge)
+    {
+        var sprites = SpriteArt.Build();
+
+        Assert.True(sprites.ContainsKey(SpriteArt.IconOf(ability)));
+        Assert.Equal(badge, sprites.ContainsKey(SpriteArt.BadgeOf(ability)));
     }
 
     public static TheoryData<int> ResourceTiers()
@@ -92,9 +108,9 @@ public class SpriteRecipesTests
     [MemberData(nameof(ResourceTiers))]
     public void A_loot_icon_is_mostly_the_colour_of_its_tier_on_the_board(int tier)
     {
-        var recipe = SpriteRecipes.Build()[Korvex.LootUI.IconName(tier)];
-        var canvas = new SpriteCanvas(recipe.Size);
-        recipe.Paint(canvas);
+        var look = SpriteArt.Build()[Korvex.LootUI.IconName(tier)];
+        var canvas = new SpriteCanvas(look.Size);
+        canvas.Paint(look);
         var rgba = canvas.ToRgba();
         var counts = new Dictionary<int, int>();
         for (var i = 0; i < rgba.Length; i += 4)
