@@ -31,7 +31,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
             game.Host.Step();
 
             Assert.True(notice.IsShown);
-            Assert.Equal(SaveFailureNotice.MESSAGE, notice.banner.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal("Progress cannot be saved", notice.banner.GetComponentInChildren<Text>()!.Value);
             Assert.Single(game.Host.LogCapture.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Preferences: cannot write to " + file, StringComparison.Ordinal));
             hold.CommandText = "ROLLBACK";
             hold.ExecuteNonQuery();

@@ -28,8 +28,8 @@ public class AbilityFightTests
 
     [Theory]
     [InlineData(RobotAbility.Kick, 10f)]
-    [InlineData(RobotAbility.GunShot, 10f * KqCharacterRobot.GUNSHOT_BONUS)]
-    [InlineData(RobotAbility.Hadoken, 10f * KqCharacterRobot.HADOKEN_BONUS)]
+    [InlineData(RobotAbility.GunShot, 11.5f)]
+    [InlineData(RobotAbility.Hadoken, 12.5f)]
     public void A_tap_on_the_button_hits_the_opponent_with_the_abilitys_damage(RobotAbility ability, float damage)
     {
         var (f, button) = Armed(ability);

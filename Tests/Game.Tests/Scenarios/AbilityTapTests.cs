@@ -81,7 +81,7 @@ public class AbilityTapTests
         var first = deck._arrButtons[0]!;
         var second = deck._arrButtons[1]!;
 
-        Assert.Equal(AbilitiesArea.STARTER_ABILITY, first.robotAbilityAssigned);
+        Assert.Equal(RobotAbility.Kick, first.robotAbilityAssigned);
         Assert.True(first.IsUnlocked());
         Assert.False(first.iconLock!.SceneObject.ActiveSelf);
         Assert.True(first._visualMicroChip!.iIcon!.Enabled);

@@ -39,8 +39,8 @@ public class FightReadabilityTests
     [Theory]
     [InlineData(Blow.Light, "-10", BlowKind.Hit, false)]
     [InlineData(Blow.Heavy, "-30", BlowKind.Heavy, false)]
-    [InlineData(Blow.Guarded, UIDamageNumbers.BLOCKED, BlowKind.Guarded, false)]
-    [InlineData(Blow.Missed, UIDamageNumbers.MISS, BlowKind.Missed, false)]
+    [InlineData(Blow.Guarded, "BLOCKED", BlowKind.Guarded, false)]
+    [InlineData(Blow.Missed, "MISS", BlowKind.Missed, false)]
     [InlineData(Blow.Healed, "+12", BlowKind.Healed, true)]
     public void Every_blow_shows_its_own_number_over_the_robot_it_touched(Blow blow, string text, BlowKind kind, bool overOwn)
     {

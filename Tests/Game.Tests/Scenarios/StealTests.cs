@@ -204,7 +204,7 @@ public class StealTests
 
         Assert.True(panel.hasStolen);
         Assert.True(panel.tBoardFull!.ActiveSelf);
-        Assert.Equal(UIAB_Loot.BOARD_FULL, panel.tBoardFull.GetComponent<Text>()!.Value);
+        Assert.Equal("Your board is full: this part will be lost", panel.tBoardFull.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class AbAfkFarmTests
         f.Host.Step(30);
 
         Assert.True(farm.IsFarmFull);
-        Assert.Equal(AbAfkFarm.FULL_TEXT, farm.tTimeBeforeResource.Value);
+        Assert.Equal("Full!", farm.tTimeBeforeResource.Value);
         Assert.Equal(Now.AddMinutes(3), due);
         Assert.Equal(DataManager.FormatDate(due), ADataManager.GetString(DataManager.AFKFARMNEXTTIME));
 

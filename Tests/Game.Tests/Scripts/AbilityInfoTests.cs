@@ -28,7 +28,7 @@ public class AbilityInfoTests
 
         f.OpenSkills();
         var info = f.Scene.FindObjectOfType<UISkillChipInfo>()!;
-        Assert.Equal(UISkillChipInfo.PROMPT, info.line!.Value);
+        Assert.Equal("Press a chip to see what it does", info.line!.Value);
         f.Host.Tap(f.ScreenOf(f.ChipObject(RobotAbility.Guard).Transform));
         f.Host.Step();
 

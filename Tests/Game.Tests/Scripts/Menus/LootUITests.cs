@@ -77,8 +77,10 @@ public class LootUITests
         Assert.Equal(TierBadges.LabelOf(3), loot.lootBadges[0].Label.Value);
         Assert.Equal("5", loot.lootBadges[1].Label.Value);
         Assert.Equal(ResourceLook.Of(4).Body, loot.lootBadges[1].Ring.Color);
-        Assert.Equal(13, loot.iconList.Count);
-        loot.UpdateSprite(2, 13);
+        // One icon for every tier of the board's resource, in tier order.
+        var tiers = SO_MergeDatas.GetFamily_Static(MergeFamily.Resource)!.listTemplateTier.Count;
+        Assert.Equal(Enumerable.Range(0, tiers).Select(LootUI.IconName), loot.iconList);
+        loot.UpdateSprite(2, tiers);
         loot.UpdateSprite(3, 0);
         Assert.Equal(2, f.Host.LogCapture.Count("Potential out of range"));
     }

@@ -118,7 +118,7 @@ public class UIRobotStatsTests
         var card = f.Scene.FindObjectOfType<UIRobotStats>()!;
         var captions = card.GetComponentsInChildren<Text>().Where(t => t.Name == "Name").ToList();
 
-        Assert.Equal(UIRobotStats.STAT_COUNT, captions.Count);
+        Assert.Equal(new[] { "HEALTH", "ENERGY", "DAMAGE", "ARMOR", "RECHARGE", "SPEED" }, captions.Select(c => c.Value));
         var scale = card.GetComponentInParent<Canvas>()!.ScaleFactor;
         Assert.All(captions, c => Assert.True(c.FontSize * scale * 0.73f >= 12f, c.Value + " stands " + (c.FontSize * scale * 0.73f) + " px"));
     }

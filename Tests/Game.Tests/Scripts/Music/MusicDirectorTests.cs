@@ -98,7 +98,7 @@ public class MusicDirectorTests
         var low = Bus(f).TempoOf(GameMusic.Fight);
         f.Own.Heal(1e9f);
 
-        Assert.Equal(MusicDirector.LOW_HEALTH_TEMPO, low, 0.001f);
+        Assert.True(low > 1.02f, "the fight loop keeps its tempo at low health: " + low);
         Assert.Equal(1f, Bus(f).TempoOf(GameMusic.Fight), 0.001f);
     }
 

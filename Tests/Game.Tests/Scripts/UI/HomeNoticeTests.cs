@@ -3,8 +3,8 @@ namespace Korvex.Tests.Scripts.UI;
 public class HomeNoticeTests
 {
     [Theory]
-    [InlineData(true, HomeNotice.BOARD_FULL)]
-    [InlineData(false, HomeNotice.NO_ROOM_FOR_PART)]
+    [InlineData(true, "Board full: merge or trash to make room")]
+    [InlineData(false, "No room on the board for this part")]
     public void A_full_board_says_why_nothing_happened_and_the_line_goes_again(bool addResource, string expected)
     {
         var home = HomeFixture.Cleared();

@@ -40,7 +40,7 @@ public class LessonHintTests
         Assert.False(Shown(TutorialManager.TUTO_DRAG));
         StartFight(f);
         Assert.True(Shown(TutorialManager.TUTO_DRAG));
-        Assert.Equal(TutorialArea.DRAG_TEXT, Hint(TutorialManager.TUTO_DRAG).look!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("Drag to move", Hint(TutorialManager.TUTO_DRAG).look!.GetComponentInChildren<Text>()!.Value);
 
         // A tap does not steer: the lesson waits for a drag.
         f.Host.Tap(f.Host.ScreenCentre);

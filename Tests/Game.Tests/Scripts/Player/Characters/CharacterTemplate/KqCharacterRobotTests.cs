@@ -104,11 +104,12 @@ public class KqCharacterRobotTests
         f.Enemy.OnDamage += _ => events++;
         f.Enemy.OnCharge += _ => events++;
         f.Enemy.ActivateAbility(RobotAbility.Guard);
-        var fx = f.Scene.FindObjectsOfType<SceneObject>().Count;
+        var effects = f.Scene.FindObjectsOfType<ParticleSystem>().Count;
 
         f.Enemy.TakeDamageFrom(f.Own, 3f);
 
         Assert.Equal(0, events);
+        Assert.Equal(effects, f.Scene.FindObjectsOfType<ParticleSystem>().Count);
         Assert.Empty(f.Host.Audio.Played);
         Assert.Equal(Vector3.Zero, f.Enemy.CharacterRigidbody.Velocity);
         Assert.Equal(0.5f * f.Enemy.CurrentChargeMax, f.Enemy.CurrentCharge, 3);

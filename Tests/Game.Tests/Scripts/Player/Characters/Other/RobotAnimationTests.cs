@@ -101,7 +101,8 @@ public class RobotAnimationTests
         {
             Assert.Equal(1.75f, animator.GetFloat(id));
         }
-        Assert.Equal(16, RobotAnimatorController.Shared.Parameters.Count);
+        // No parameter of the state machine is left without an operation that sets it.
+        Assert.Equal(Operations.Select(o => (string)o[1]).Order(), RobotAnimatorController.Shared.Parameters.Select(p => p.Name).Order());
         Assert.DoesNotContain(t.Host.LogCapture.Entries, e => e.Message.StartsWith("Animator :", StringComparison.Ordinal));
     }
 
