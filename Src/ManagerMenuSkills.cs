@@ -16,16 +16,11 @@ public sealed class ManagerMenuSkills : KQBehaviour
     public const float HOVER_GROWTH = 1.05f;
     public const float HOVER_DURATION = 0.15f;
 
-    /// <summary>Won fights → the ability they unlock.</summary>
-    public static readonly IReadOnlyDictionary<int, RobotAbility> UnlockSchedule = new Dictionary<int, RobotAbility>
-    {
-        [5] = RobotAbility.Guard,
-        [10] = RobotAbility.Kick,
-        [15] = RobotAbility.Heal,
-        [20] = RobotAbility.GunShot,
-        [25] = RobotAbility.Charge,
-        [30] = RobotAbility.Hadoken,
-    };
+    /// <summary>Won fights → the ability they unlock, fewest wins first.</summary>
+    public static readonly IReadOnlyDictionary<int, RobotAbility> UnlockSchedule = AbilityInfo.All
+        .Where(a => a.Ownable)
+        .OrderBy(a => a.UnlockWins)
+        .ToDictionary(a => a.UnlockWins, a => a.Ability);
 
     /// <summary>
     /// The abilities of the chip grid, cell by cell in scan order: the two that are never won, then the rest in
@@ -33,10 +28,7 @@ public sealed class ManagerMenuSkills : KQBehaviour
     /// the ability of their number.
     /// </summary>
     public static readonly RobotAbility[] ChipOrder =
-    {
-        RobotAbility.Default, RobotAbility.Punch, RobotAbility.Guard, RobotAbility.Kick,
-        RobotAbility.Heal, RobotAbility.GunShot, RobotAbility.Charge, RobotAbility.Hadoken,
-    };
+        new[] { RobotAbility.Default, RobotAbility.Punch }.Concat(UnlockSchedule.Values).ToArray();
 
     public int layerMask;
     public JoystickButton_MenuSkills?[] _arrButtons = new JoystickButton_MenuSkills?[2];
@@ -112,8 +104,8 @@ public sealed class ManagerMenuSkills : KQBehaviour
         {
             dummyRobot.Enabled = true;
         }
-        // A heal shows only on a worn robot: the demonstration one is worn down to half first.
-        if (ability == RobotAbility.Heal)
+        // A repair shows only on a worn robot: the demonstration one is worn down to half first.
+        if (AbilityInfo.Of(ability)?.Use == AbilityUse.Repair)
         {
             dummyRobot.Heal(-dummyRobot.CurrentHitPointsMax / 2f);
         }

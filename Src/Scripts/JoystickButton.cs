@@ -294,11 +294,11 @@ public class JoystickButton : KQBehaviour
     {
         // A stored value that is not a number reads as this default, which is no ability either.
         var saved = ADataManager.GetInt(GetSaveName_Ability(), int.MinValue);
-        if (saved is >= (int)RobotAbility.None and <= (int)RobotAbility.Hadoken)
+        if (Enum.IsDefined((RobotAbility)saved))
         {
             var ability = (RobotAbility)saved;
             // Only an ability the player owns can sit on a button (the basic punch and no ability need none).
-            if (ability < RobotAbility.Guard || InventoryManager.Instance?.inventoryAbilityOwned is not { } owned || owned.CheckIfOwn(ability))
+            if (AbilityInfo.Of(ability) is not { Ownable: true } || InventoryManager.Instance?.inventoryAbilityOwned is not { } owned || owned.CheckIfOwn(ability))
             {
                 return ability;
             }

@@ -100,11 +100,11 @@ public sealed class ExpertFightPlayer : FightPlayer
         var second = Second;
         var saving = !_triedSecond && second is not null && second.IsUnlocked() && second.robotAbilityAssigned is not (RobotAbility.None or RobotAbility.Default);
         // A heal is kept for when the robot is badly hurt; anything else is tried early in the fight or not at all.
-        if (saving && second!.robotAbilityAssigned != RobotAbility.Heal && now - _start > SAVE_AT_MOST)
+        if (saving && !Repairs(second!.robotAbilityAssigned) && now - _start > SAVE_AT_MOST)
         {
             _triedSecond = true;
         }
-        saving = saving && !_triedSecond && (second!.robotAbilityAssigned != RobotAbility.Heal || Own.CurrentHitPoints / Own.CurrentHitPointsMax < BADLY_HURT);
+        saving = saving && !_triedSecond && (!Repairs(second!.robotAbilityAssigned) || Own.CurrentHitPoints / Own.CurrentHitPointsMax < BADLY_HURT);
         foreach (var button in Deck._arrButtons)
         {
             if (button is not null && (!saving || button == second) && button.CanBePressed && Suits(button.robotAbilityAssigned))
@@ -118,13 +118,15 @@ public sealed class ExpertFightPlayer : FightPlayer
     private bool Suits(RobotAbility ability)
     {
         var opponent = Opponent;
-        return ability switch
+        return AbilityInfo.Of(ability)?.Use switch
         {
-            RobotAbility.Kick or RobotAbility.Punch => Own.AdversaryInRange,
-            RobotAbility.Guard => Own.AdversaryInRange && opponent.CurrentCharge / opponent.CurrentChargeMax >= OPPONENT_ABOUT_TO_PUNCH,
-            RobotAbility.Heal => Hurt,
-            RobotAbility.Charge or RobotAbility.GunShot or RobotAbility.Hadoken => true,
+            AbilityUse.Melee => Own.AdversaryInRange,
+            AbilityUse.Block => Own.AdversaryInRange && opponent.CurrentCharge / opponent.CurrentChargeMax >= OPPONENT_ABOUT_TO_PUNCH,
+            AbilityUse.Repair => Hurt,
+            AbilityUse.Anytime => true,
             _ => false,
         };
     }
+
+    private static bool Repairs(RobotAbility ability) => AbilityInfo.Of(ability)?.Use == AbilityUse.Repair;
 }

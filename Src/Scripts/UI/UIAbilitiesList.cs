@@ -9,17 +9,6 @@ namespace Korvex;
 /// </summary>
 public sealed class UIAbilitiesList : KQBehaviour
 {
-    /// <summary>How rare each ability reads: rarer the later the wins bring it (the kick every player starts with reads uncommon).</summary>
-    public static readonly IReadOnlyDictionary<RobotAbility, Rarity> Rarities = new Dictionary<RobotAbility, Rarity>
-    {
-        [RobotAbility.Guard] = Rarity.Common,
-        [RobotAbility.Kick] = Rarity.Uncommon,
-        [RobotAbility.Heal] = Rarity.Uncommon,
-        [RobotAbility.GunShot] = Rarity.Rare,
-        [RobotAbility.Charge] = Rarity.Epic,
-        [RobotAbility.Hadoken] = Rarity.Legendary,
-    };
-
     public UIBrowser_Abilities? browser;
     public ManagerMenuSkills? skills;
 
@@ -28,8 +17,6 @@ public sealed class UIAbilitiesList : KQBehaviour
 
     /// <summary>Optional: what the ability of the slot last clicked does.</summary>
     public Text? selectedInfo;
-
-    public static Rarity RarityOf(RobotAbility ability) => Rarities.TryGetValue(ability, out var rarity) ? rarity : Rarity.None;
 
     protected override void Start()
     {
@@ -71,6 +58,8 @@ public sealed class UIAbilitiesList : KQBehaviour
 
     // The badges follow what the buttons carry.
     private void OnButtonChipSet(RobotAbility newAbility, RobotAbility oldAbility) => browser?._UpdateUI();
+
+    private static Rarity RarityOf(RobotAbility ability) => AbilityInfo.Of(ability)?.Rarity ?? Rarity.None;
 
     private bool IsEquipped(RobotAbility ability)
     {

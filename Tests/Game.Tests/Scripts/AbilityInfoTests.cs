@@ -34,4 +34,21 @@ public class AbilityInfoTests
 
         Assert.Equal("Guard: " + described, info.line.Value);
     }
+
+    [Fact]
+    public void Every_ability_a_player_can_own_comes_at_its_own_count_of_wins_and_starts_an_action_on_the_fighter()
+    {
+        var f = FightFixture.Playing();
+        FightFixture.Stats(f.Own);
+        f.Own.Heal(-50f);
+        var ownable = Enum.GetValues<RobotAbility>().Where(a => a >= RobotAbility.Guard).ToArray();
+
+        Assert.Equal(ownable, ManagerMenuSkills.UnlockSchedule.Values.Order());
+        foreach (var ability in ownable)
+        {
+            f.Own.SetStateToDefault();
+            f.Own.ActivateAbility(ability);
+            Assert.True(f.Own.IsInAction, ability + " started nothing");
+        }
+    }
 }

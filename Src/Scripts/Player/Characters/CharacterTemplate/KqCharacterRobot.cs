@@ -47,9 +47,11 @@ public class KqCharacterRobot : KqCharacter2D
     private const float KNOCKBACK = 1f;
     private const float KICK_KNOCKBACK_FACTOR = 2f;
 
-    // The guard alone lets the automatic punch through; these stop the energy gauge while they run.
-    private const FighterAction LetsPunchThrough = FighterAction.Guard;
-    private const FighterAction StopsEnergy = FighterAction.Guard | FighterAction.Charge | FighterAction.Hadoken | FighterAction.GunShot;
+    // What holds the next punch back, roots the robot and stops its gauge: each ability says so for itself.
+    private static readonly FighterAction HoldingPunch = AbilityInfo.ActionsWhere(a => a.HoldsPunch);
+    private static readonly FighterAction Rooting = AbilityInfo.ActionsWhere(a => a.Roots);
+    private static readonly FighterAction StoppingEnergy = AbilityInfo.ActionsWhere(a => a.StopsEnergy);
+    private static readonly AbilityInfo ThePunch = AbilityInfo.Of(RobotAbility.Punch)!;
 
     // Body mass while an action roots the robot, and at rest.
     private const float ROOTED_MASS = 10f;
@@ -153,12 +155,12 @@ public class KqCharacterRobot : KqCharacter2D
 
     public bool CanPunch => IsCharged && !IsPreventingPunch;
 
-    public bool PreventCharge => Doing(StopsEnergy);
+    public bool PreventCharge => Doing(StoppingEnergy);
 
-    /// <summary>An action other than the punch runs: the robot is rooted where it stands.</summary>
-    public bool IsInAction => Doing(~FighterAction.Punch);
+    /// <summary>An action that roots the robot where it stands runs (every ability does; the punch does not).</summary>
+    public bool IsInAction => Doing(Rooting);
 
-    public bool IsPreventingPunch => Doing(~LetsPunchThrough);
+    public bool IsPreventingPunch => Doing(HoldingPunch);
 
     public bool IsGuarding => Doing(FighterAction.Guard);
 
@@ -228,30 +230,9 @@ public class KqCharacterRobot : KqCharacter2D
     /// <summary>Fires an ability from a button. No energy is spent here and a running action does not block it.</summary>
     public void ActivateAbility(RobotAbility ability)
     {
-        if (!Enabled)
+        if (Enabled && AbilityInfo.Of(ability) is { Start: { } start } info)
         {
-            return;
-        }
-        switch (ability)
-        {
-            case RobotAbility.Guard:
-                Guard();
-                break;
-            case RobotAbility.Kick:
-                KickAttack();
-                break;
-            case RobotAbility.Charge:
-                PowerCharge();
-                break;
-            case RobotAbility.Heal:
-                PowerHeal();
-                break;
-            case RobotAbility.GunShot:
-                GunShot();
-                break;
-            case RobotAbility.Hadoken:
-                Hadoken();
-                break;
+            start(this, info);
         }
     }
 
@@ -537,45 +518,46 @@ public class KqCharacterRobot : KqCharacter2D
 
     private Vector3 HandsMidpoint => (visualRobot.rightHand!.Position + visualRobot.leftHand!.Position) * 0.5f;
 
-    private void Punch()
+    private void Punch() => Begin(ThePunch);
+
+    /// <summary>The start every ability shares: its action adds to what runs, the stance is left if it says so, its clip is sent.</summary>
+    internal void Begin(AbilityInfo ability)
     {
-        _action |= FighterAction.Punch;
-        _robotAnimation?.Punch();
+        _action |= ability.Action;
+        if (_robotAnimation is not { } animation)
+        {
+            return;
+        }
+        if (ability.LeavesStance)
+        {
+            animation.IsFighting(false);
+        }
+        ability.Clip(animation);
     }
 
-    private void Guard()
+    internal void Guard(AbilityInfo guard)
     {
         // A second guard overwrites the handle: the first timer still fires and its back-to-fight ends both.
         _routineAction = IdleGuardTimer();
         _routineAction.Schedule(_robotStats.guardingDuration);
-        _action |= FighterAction.Guard;
-        _robotAnimation?.Guard();
+        Begin(guard);
     }
 
-    private void KickAttack()
+    internal void PowerCharge(AbilityInfo charge)
     {
-        _action |= FighterAction.Kick;
-        _robotAnimation?.IsFighting(false);
-        _robotAnimation?.Kick();
-    }
-
-    private void PowerCharge()
-    {
-        _action |= FighterAction.Charge;
+        Begin(charge);
         _boostChargeSpeed = BOOST_CHARGE_SPEED;
         _robotAnimation?.SetPunchSpeed(2f);
         _routinePassif ??= new DelayedCall(this, DisableEffect);
         _routinePassif.Schedule(BOOST_DURATION);
-        _robotAnimation?.IsFighting(false);
-        _robotAnimation?.Charge();
         if (_chargeFx is not null)
         {
             Scene.Despawn(_chargeFx);
         }
-        _chargeFx = resourcesManager.SpawnTemplate("Charge", visualRobot.spine!.Position, null, Transform, -1f, 1f);
+        _chargeFx = resourcesManager.SpawnTemplate(charge.Effect!, visualRobot.spine!.Position, null, Transform, -1f, 1f);
     }
 
-    private void PowerHeal()
+    internal void PowerHeal(AbilityInfo heal)
     {
         if (MathF.Abs(_currentHitPointsMax - _currentHitPoints) < KQ_TOLERANCE)
         {
@@ -585,25 +567,14 @@ public class KqCharacterRobot : KqCharacter2D
         {
             Scene.Despawn(_healFx);
         }
-        _healFx = resourcesManager.SpawnTemplate("Heal", Transform.Position + (1.5f * Vector3.UnitY), null, Transform, -1f, 1f);
-        _action |= FighterAction.Heal;
-        _robotAnimation?.IsFighting(false);
-        _robotAnimation?.Heal();
+        _healFx = resourcesManager.SpawnTemplate(heal.Effect!, Transform.Position + (1.5f * Vector3.UnitY), null, Transform, -1f, 1f);
+        Begin(heal);
     }
 
-    private void GunShot()
+    internal void Hadoken(AbilityInfo hadoken)
     {
-        _action |= FighterAction.GunShot;
-        _robotAnimation?.IsFighting(false);
-        _robotAnimation?.Gunshot();
-    }
-
-    private void Hadoken()
-    {
-        _action |= FighterAction.Hadoken;
-        _robotAnimation?.IsFighting(false);
-        _robotAnimation?.Hadoken();
-        resourcesManager.SpawnTemplate("ChargeBlue", HandsMidpoint, null, visualRobot.leftHand, 2f, 1f);
+        Begin(hadoken);
+        resourcesManager.SpawnTemplate(hadoken.Effect!, HandsMidpoint, null, visualRobot.leftHand, 2f, 1f);
     }
 
     private void Shoot(string id, Vector3 from, Action<RaycastHit> onExplosion)
