@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvex.Engine;
 
-namespace Korvex.Tests.Scripts.Weapon;
+namespace Korvex.Tests.Scripts;
 
 public class KqMissileTests
 {

@@ -136,7 +136,7 @@ public class MergeGridCursorTests
     public void Only_the_allowed_direction_merges_across_families()
     {
         // Resource lists MicroChip: a chip dropped on a resource makes the resource give itself up into the chip.
-        var board = Board(SO_MergeFamilyTests.UseTestCatalogue);
+        var board = Board(TestMergeCatalogue.Use);
         var chip = board.Grid.Add(MergeFamily.MicroChip, 2, 0, 0)!;
         var resource = board.Grid.Add(MergeFamily.Resource, 2, 3, 3)!;
         board.Drag((0, 0), (3, 3));

@@ -1,36 +1,10 @@
 using Korvex.Engine;
-using Newtonsoft.Json;
 
 namespace Korvex.Tests.Merge.Scripts;
 
 public class SO_MergeFamilyTests
 {
-    // Resource: 10 tiers, plain rules, lists MicroChip twice (the first entry counts).
-    // MicroChip: 6 tiers, lists nothing. CubeTest: 8 tiers, any two tiers merge.
-    private const string Catalogue = """
-    {
-      "templateBaseGridObject": "Test/Object",
-      "listMergeFamillies": [
-        { "mergeFamilyType": 2, "_templateBaseObject": "Test/Mergeable", "selfMergeConditions": 0,
-          "listTemplateTier": ["T","T","T","T","T","T","T","T","T","T"],
-          "_listAdditionalFamiliesYouCanMergeWith": [ { "family": 3, "conditions": 0 }, { "family": 3, "conditions": 1 } ] },
-        { "mergeFamilyType": 3, "_templateBaseObject": "Test/Mergeable", "selfMergeConditions": 0,
-          "listTemplateTier": ["T","T","T","T","T","T"] },
-        { "mergeFamilyType": 1, "_templateBaseObject": "Test/Mergeable", "selfMergeConditions": 1,
-          "listTemplateTier": ["T","T","T","T","T","T","T","T"] },
-        { "mergeFamilyType": 2, "selfMergeConditions": 1, "listTemplateTier": [] }
-      ]
-    }
-    """;
-
-    internal static void UseTestCatalogue(ContentStore content)
-    {
-        content.RegisterAsset(SO_MergeDatas.RESOURCE_PATH, JsonConvert.DeserializeObject<SO_MergeDatas>(Catalogue)!);
-        content.RegisterTemplate("T", s => s.CreateObject("look"));
-        content.RegisterTemplate("Test/Object", s => BoardTemplatesForTests.Object<MergeGridObject>(s));
-        content.RegisterTemplate("Test/Mergeable", s => BoardTemplatesForTests.Object<MergeGridObjectMergeable>(s));
-    }
-
+    // The families and tiers are those of TestMergeCatalogue.
     [Theory]
     [InlineData(MergeFamily.Resource, 3, MergeFamily.Resource, 3, ResultCanMergeWith.Yes)]
     [InlineData(MergeFamily.Resource, 3, MergeFamily.Resource, 4, ResultCanMergeWith.No)]
@@ -46,7 +20,7 @@ public class SO_MergeFamilyTests
     [InlineData(MergeFamily.Resource, 2, MergeFamily.None, 2, ResultCanMergeWith.No)] // missing family
     public void Merge_rule(MergeFamily asker, int askerTier, MergeFamily target, int targetTier, ResultCanMergeWith expected)
     {
-        var board = BoardFixture.Start(UseTestCatalogue);
+        var board = BoardFixture.Start(TestMergeCatalogue.Use);
         var family = SO_MergeDatas.GetFamily_Static(asker)!;
         Assert.Equal(expected, family.CanMergeWith(askerTier, target, targetTier));
         if (target == MergeFamily.None)
@@ -58,7 +32,7 @@ public class SO_MergeFamilyTests
     [Fact]
     public void Only_the_first_entry_of_a_family_counts_and_tiers_outside_the_list_do_not_exist()
     {
-        BoardFixture.Start(UseTestCatalogue);
+        BoardFixture.Start(TestMergeCatalogue.Use);
         var resource = SO_MergeDatas.GetFamily_Static(MergeFamily.Resource)!;
         Assert.Equal(10, resource.listTemplateTier.Count);
         Assert.Null(resource.GetTier(-1));
@@ -71,7 +45,7 @@ public class SO_MergeFamilyTests
     [Fact]
     public void Creating_an_object_of_a_missing_family_or_tier_gives_none()
     {
-        var board = BoardFixture.Start(UseTestCatalogue);
+        var board = BoardFixture.Start(TestMergeCatalogue.Use);
         board.Host.LogCapture.Clear();
         Assert.Null(SO_MergeDatas.CreateGridObject(MergeFamily.None, 0));
         Assert.True(board.Host.LogCapture.Contains(LogLevel.Error, "SO_MergeDatas : Cant find any MergeFamilly of type None"));
