@@ -11,17 +11,17 @@ namespace Korvex;
 public static class FarmPanel
 {
     /// <summary>
-    /// One resource a minute: a fight and the way home take about that long, so a player who collects on every
-    /// visit gets close to one resource a fight, worth somewhat less than the fight's own loot, and a player who
-    /// never opens the farm is slower but not stuck.
+    /// One resource a minute: a fight and the way home take somewhat less, so a player who collects on every visit
+    /// brings home about one farm resource every two fights, and a player who never opens the farm is slower but
+    /// not stuck.
     /// </summary>
     public const float MINUTES_BETWEEN_RESOURCES = 1f;
 
     /// <summary>
-    /// Three places: a farm resource is worth about one fight's loot from the middle levels on (the farm's tier
-    /// follows the loot placed so far), so a full farm, as an absence brings it, is the loot of two to four fights.
+    /// Two places: a farm resource is worth one to two fights' loot from the middle levels on (its tier follows all
+    /// the loot placed so far), so a full farm, as an absence brings it, is the loot of about two to three fights.
     /// </summary>
-    public const int CAPACITY = 3;
+    public const int CAPACITY = 2;
 
     private const int COLUMNS = 4;
     private const float SLOT = 200f;
