@@ -9,9 +9,6 @@ namespace Korvex.Playframe;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    // The game's rounded panel sprite, so the panel looks like the screens around it.
-    private const string ROUNDED = "Panel";
-
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Card = new(0.08f, 0.1f, 0.17f, 0.97f);
     private static readonly Color On = new(0.25f, 0.82f, 0.48f);
@@ -38,29 +35,22 @@ public sealed class SettingsPanel : Component
         var shade = UiFactory.Fill(holder.Transform, "Panel");
         UiFactory.Image(shade, Backdrop);
         var card = UiFactory.Rect(shade.Transform, "Card", Vector2.Zero, new Vector2(1000f, 1640f));
-        UiFactory.Image(card, Card).Sprite = ROUNDED;
+        UiFactory.Image(card, Card).Sprite = UiFactory.RoundedSprite;
         var title = UiFactory.Label(card.Transform, "Title", "Settings", 100f, new Vector2(0f, 690f), new Vector2(900f, 150f), Color.White);
         title.Bold = true;
         // Each volume sits under the toggle that mutes it.
-        view.soundButton = Rounded(UiFactory.Button(card.Transform, "Sound", "", new Vector2(0f, 480f), new Vector2(760f, 150f), On));
+        view.soundButton = UiFactory.RoundedButton(card.Transform, "Sound", "", new Vector2(0f, 480f), new Vector2(760f, 150f), On);
         view.effectsSlider = VolumeSlider.Create(card.Transform, "EffectsVolume", "Effects", new Vector2(0f, 300f), new Vector2(760f, 190f));
-        view.musicButton = Rounded(UiFactory.Button(card.Transform, "Music", "", new Vector2(0f, 100f), new Vector2(760f, 150f), On));
+        view.musicButton = UiFactory.RoundedButton(card.Transform, "Music", "", new Vector2(0f, 100f), new Vector2(760f, 150f), On);
         view.musicSlider = VolumeSlider.Create(card.Transform, "MusicVolume", "Music", new Vector2(0f, -80f), new Vector2(760f, 190f));
-        view.vibrationButton = Rounded(UiFactory.Button(card.Transform, "Vibration", "", new Vector2(0f, -280f), new Vector2(760f, 150f), On));
-        view.closeButton = Rounded(UiFactory.Button(card.Transform, "Close", "Close", new Vector2(0f, -560f), new Vector2(500f, 150f), CloseColor));
+        view.vibrationButton = UiFactory.RoundedButton(card.Transform, "Vibration", "", new Vector2(0f, -280f), new Vector2(760f, 150f), On);
+        view.closeButton = UiFactory.RoundedButton(card.Transform, "Close", "Close", new Vector2(0f, -560f), new Vector2(500f, 150f), CloseColor);
         view.closeButton.Primary = true;
         // Small, under everything: what a player quotes when reporting a problem.
         UiFactory.Label(card.Transform, "Version", GameVersion.Title, 36f, new Vector2(0f, -700f), new Vector2(900f, 56f), VersionColor);
         view.panel = shade.SceneObject;
         view._card = card.Transform;
         return view;
-    }
-
-    private static Button Rounded(Button button)
-    {
-        ((Image)button.TargetGraphic!).Sprite = ROUNDED;
-        button.GetComponentInChildren<Text>(includeInactive: true)!.Color = Color.White;
-        return button;
     }
 
     protected override void Awake()

@@ -6,6 +6,9 @@ namespace Korvex.Playframe;
 /// <summary>Small builders for UI made in code: every object lands on the UI layer with a layout rectangle.</summary>
 public static class UiFactory
 {
+    /// <summary>The rounded panel sprite of cards and buttons.</summary>
+    public const string RoundedSprite = "Panel";
+
     /// <summary>A screen-space canvas on a new root object, on the reference portrait resolution.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder)
     {
@@ -70,6 +73,15 @@ public static class UiFactory
         text.Value = label;
         text.FontSize = MathF.Min(64f, size.Y * 0.45f);
         text.Bold = true;
+        return button;
+    }
+
+    /// <summary>A <see cref="Button"/> on the rounded panel sprite with a white label: the look every screen's buttons share.</summary>
+    public static Button RoundedButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color)
+    {
+        var button = Button(parent, name, label, position, size, color);
+        ((Image)button.TargetGraphic!).Sprite = RoundedSprite;
+        button.GetComponentInChildren<Text>(includeInactive: true)!.Color = Color.White;
         return button;
     }
 }

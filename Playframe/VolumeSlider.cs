@@ -105,11 +105,6 @@ public sealed class VolumeSlider : Component
         }
     }
 
-    private static Button StepButton(Transform parent, string name, string text, Vector2 position, Vector2 size)
-    {
-        var button = UiFactory.Button(parent, name, text, position, size, StepColor);
-        ((Image)button.TargetGraphic!).Sprite = "Panel";
-        button.GetComponentInChildren<Text>(includeInactive: true)!.Color = Color.White;
-        return button;
-    }
+    private static Button StepButton(Transform parent, string name, string text, Vector2 position, Vector2 size) =>
+        UiFactory.RoundedButton(parent, name, text, position, size, StepColor);
 }

@@ -36,17 +36,17 @@ public static class FarmPanel
         rect.SceneObject.AddComponent<UIAppear>().fromScale = 0.97f;
         farm.MinBetweenResources = MINUTES_BETWEEN_RESOURCES;
         var p = rect.Transform;
-        MenusArea.Title(p, "IDLE FARM", new Vector2(0f, 1180f), Color.White);
-        MenusArea.Label(p, "Hint", "Resources grow here, even while you are away", new Vector2(0f, 1060f), new Vector2(1100f, 70f), 40f, MenusArea.Muted);
+        UiKit.Title(p, "IDLE FARM", new Vector2(0f, 1180f), Color.White);
+        UiKit.Label(p, "Hint", "Resources grow here, even while you are away", new Vector2(0f, 1060f), new Vector2(1100f, 70f), 40f, UiKit.Muted);
 
         BuildProduction(p, farm);
         BuildStock(p, farm);
 
-        farm.bCollect = MenusArea.Button(p, "bCollect", "COLLECT", new Vector2(0f, -560f), new Vector2(640f, 190f), MenusArea.Green, "Check", "Select");
+        farm.bCollect = UiKit.Button(p, "bCollect", "COLLECT", new Vector2(0f, -560f), new Vector2(640f, 190f), UiKit.Green, "Check", "Select");
         farm.bCollect.Primary = true;
-        farm.bRewardedCollect = MenusArea.Button(p, "bRewardedCollect", "COLLECT x3", new Vector2(0f, -800f), new Vector2(640f, 170f), MenusArea.Yellow,
-            "Video", null, labelColor: MenusArea.Dark);
-        farm.bBack = MenusArea.Button(p, "bBack", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), MenusArea.Ink, "ArrowBack", "bBack");
+        farm.bRewardedCollect = UiKit.Button(p, "bRewardedCollect", "COLLECT x3", new Vector2(0f, -800f), new Vector2(640f, 170f), UiKit.Yellow,
+            "Video", null, labelColor: UiKit.Dark);
+        farm.bBack = UiKit.Button(p, "bBack", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), UiKit.Ink, "ArrowBack", "bBack");
 
         rect.SceneObject.SetActive(false);
         home.abAfkFarm = rect.SceneObject;
@@ -56,11 +56,11 @@ public static class FarmPanel
     // The tier in production, breathing while it grows, over the countdown.
     private static void BuildProduction(Transform panel, AbAfkFarm farm)
     {
-        var card = MenusArea.Panel(panel, "Production", new Vector2(0f, 690f), new Vector2(1000f, 520f), MenusArea.Ink);
+        var card = UiKit.Panel(panel, "Production", new Vector2(0f, 690f), new Vector2(1000f, 520f), UiKit.Ink);
         var c = card.Transform;
-        MenusArea.Label(c, "Title", "GROWING NOW", new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, MenusArea.Muted).Bold = true;
-        UiFactory.PassiveImage(UiFactory.Rect(c, "Well", new Vector2(0f, 40f), new Vector2(236f)), MenusArea.Dark).Sprite = "Circle";
-        UiFactory.PassiveImage(UiFactory.Rect(c, "Halo", new Vector2(0f, 40f), new Vector2(250f)), MenusArea.Purple.WithAlpha(0.6f)).Sprite = "Ring";
+        UiKit.Label(c, "Title", "GROWING NOW", new Vector2(0f, 200f), new Vector2(700f, 60f), 40f, UiKit.Muted).Bold = true;
+        UiFactory.PassiveImage(UiFactory.Rect(c, "Well", new Vector2(0f, 40f), new Vector2(236f)), UiKit.Dark).Sprite = "Circle";
+        UiFactory.PassiveImage(UiFactory.Rect(c, "Halo", new Vector2(0f, 40f), new Vector2(250f)), UiKit.Purple.WithAlpha(0.6f)).Sprite = "Ring";
         var visual = TierIcons(c, "averagePlayerTierVisual", new Vector2(0f, 40f), 190f);
         var pulse = visual.SceneObject.AddComponent<ScaleBounce>();
         pulse._offsetScale0 = -0.06f;
@@ -69,7 +69,7 @@ public static class FarmPanel
         pulse._delayBetweenBounces = 1.2f;
         pulse._shouldLoopBounce = true;
         farm.averagePlayerTierVisual = visual;
-        var countdown = MenusArea.Label(c, "tTimeBeforeResource", "", new Vector2(0f, -170f), new Vector2(700f, 120f), 92f, MenusArea.Yellow);
+        var countdown = UiKit.Label(c, "tTimeBeforeResource", "", new Vector2(0f, -170f), new Vector2(700f, 120f), 92f, UiKit.Yellow);
         countdown.Bold = true;
         farm.tTimeBeforeResource = countdown;
     }
@@ -79,10 +79,10 @@ public static class FarmPanel
     {
         var rows = (CAPACITY + COLUMNS - 1) / COLUMNS;
         var columns = Math.Min(CAPACITY, COLUMNS);
-        var card = MenusArea.Panel(panel, "Stock", new Vector2(0f, 20f), new Vector2(1000f, 140f + (rows * SLOT_STEP)), MenusArea.Ink);
+        var card = UiKit.Panel(panel, "Stock", new Vector2(0f, 20f), new Vector2(1000f, 140f + (rows * SLOT_STEP)), UiKit.Ink);
         var c = card.Transform;
         var top = (rows * SLOT_STEP / 2f) + 10f;
-        MenusArea.Label(c, "Title", "STOCK", new Vector2(0f, top), new Vector2(700f, 60f), 40f, MenusArea.Muted).Bold = true;
+        UiKit.Label(c, "Title", "STOCK", new Vector2(0f, top), new Vector2(700f, 60f), 40f, UiKit.Muted).Bold = true;
         for (var i = 0; i < CAPACITY; i++)
         {
             var column = i % COLUMNS;

@@ -64,7 +64,7 @@ public static class FightHud
         ui.tHitPoints = RowText(row.Transform, "HitPoints", "", new Vector2(split - 4f - (NumberWidth * 0.5f), 0f), new Vector2(NumberWidth, RowSize.Y),
             TextAlignment.MiddleRight, Color.White);
         ui.tHitPointsMax = RowText(row.Transform, "HitPointsMax", "", new Vector2(split + 4f + (MaxWidth * 0.5f), 0f), new Vector2(MaxWidth, RowSize.Y),
-            TextAlignment.MiddleLeft, MenusArea.Muted);
+            TextAlignment.MiddleLeft, UiKit.Muted);
         ui.tHitPointsMax.Bold = false;
 
         ui.iHitPoint = Bar(frame.Transform, "Health", new Vector2(0f, -12f), HealthSize, HealthBack, health, mirrored, 1f);
@@ -76,7 +76,7 @@ public static class FightHud
 
     private static Text RowText(Transform row, string name, string value, Vector2 position, Vector2 size, TextAlignment alignment, Color color)
     {
-        var text = UiFactory.Label(row, name, value, RowFont, position, size, color);
+        var text = UiKit.Label(row, name, value, position, size, RowFont, color);
         text.Alignment = alignment;
         text.Bold = true;
         return text;

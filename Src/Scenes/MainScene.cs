@@ -75,11 +75,11 @@ public static class MainScene
         var settings = SettingsPanel.Create(canvas.Transform);
         foreach (var button in new[] { settings.soundButton, settings.musicButton, settings.vibrationButton, settings.closeButton })
         {
-            MenusArea.AddFeedback(button, "Select");
+            UiKit.AddFeedback(button, "Select");
         }
         var ads = AdOverlay.Create(scene);
-        MenusArea.AddFeedback(ads.interstitialClose, "Select").onAdvert = true;
-        MenusArea.AddFeedback(ads.rewardedClose, "Select").onAdvert = true;
+        UiKit.AddFeedback(ads.interstitialClose, "Select").onAdvert = true;
+        UiKit.AddFeedback(ads.rewardedClose, "Select").onAdvert = true;
         SaveFailureNotice.Create(scene);
     }
 }

@@ -14,16 +14,6 @@ public static class MenusArea
     /// <summary>The steal panel's stage, far to the side of the arena so no other view sees it.</summary>
     public static readonly Vector3 LootStagePosition = new(60f, 0f, 40f);
 
-    public static readonly Color Ink = new(0.05f, 0.07f, 0.12f, 0.78f);
-    public static readonly Color Green = Color.FromHex("#3FD27A");
-    public static readonly Color Yellow = Color.FromHex("#FFC93C");
-    public static readonly Color Blue = Color.FromHex("#3D8BFF");
-    public static readonly Color Purple = Color.FromHex("#9B5CF6");
-    public static readonly Color Red = Color.FromHex("#F0506E");
-    public static readonly Color Locked = Color.FromHex("#59606E");
-    public static readonly Color Muted = Color.FromHex("#A9B3C6");
-    public static readonly Color Dark = Color.FromHex("#1C2333");
-
     private static readonly string[] StatNames = { "HEALTH", "ENERGY", "DAMAGE", "ARMOR", "RECHARGE", "SPEED" };
 
     /// <summary>The stats card's captions: at least 12 pixels high in a 540 x 1170 window.</summary>
@@ -78,26 +68,26 @@ public static class MenusArea
         menu._listSubMenu.Add(skillsV2);
 
         var m = merge.Transform;
-        var level = Badge(m, "Level", new Vector2(0f, 1245f), new Vector2(440f, 120f));
+        var level = UiKit.Badge(m, "Level", new Vector2(0f, 1245f), new Vector2(440f, 120f));
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
-        menu.bSetting = IconButton(m, "bSetting", "Gear", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, "Select");
+        menu.bSetting = UiKit.IconButton(m, "bSetting", "Gear", new Vector2(-530f, 1245f), new Vector2(130f, 130f), UiKit.Ink, "Select");
         BuildStats(m);
 
-        menu.bSkills = Button(m, "bSkills", "SKILLS", new Vector2(-490f, -1130f), new Vector2(200f, 190f), Blue, SpriteArt.IconOf(RobotAbility.Hadoken), null, iconAbove: true);
+        menu.bSkills = UiKit.Button(m, "bSkills", "SKILLS", new Vector2(-490f, -1130f), new Vector2(200f, 190f), UiKit.Blue, SpriteArt.IconOf(RobotAbility.Hadoken), null, iconAbove: true);
         (menu.bSkills_Uninterractable, menu.textSkill_UnlockSkills) = LockedButton(m, "bSkills_Uninterractable", new Vector2(-490f, -1130f));
-        menu.bAfkFarm = Button(m, "bAfkFarm", "FARM", new Vector2(-270f, -1130f), new Vector2(200f, 190f), Purple, "Coin", "Select", iconAbove: true);
+        menu.bAfkFarm = UiKit.Button(m, "bAfkFarm", "FARM", new Vector2(-270f, -1130f), new Vector2(200f, 190f), UiKit.Purple, "Coin", "Select", iconAbove: true);
         (menu.bAfkFarm_Uninterractable, menu.textSkill_UnlockFarm) = LockedButton(m, "bAfkFarm_Uninterractable", new Vector2(-270f, -1130f));
         UnlockPop(menu.bSkills);
         UnlockPop(menu.bAfkFarm);
-        menu.bPlay = Button(m, "bPlay", "PLAY", new Vector2(80f, -1130f), new Vector2(400f, 190f), Green, "Arrow", null);
+        menu.bPlay = UiKit.Button(m, "bPlay", "PLAY", new Vector2(80f, -1130f), new Vector2(400f, 190f), UiKit.Green, "Arrow", null);
         menu.bPlay.Primary = true;
         menu.bPlay.GetComponentInChildren<Text>()!.FontSize = 84f;
 
-        Title(skills.Transform, "SKILLS", new Vector2(0f, 1180f), Color.White);
+        UiKit.Title(skills.Transform, "SKILLS", new Vector2(0f, 1180f), Color.White);
         var v2 = skillsV2.Transform;
-        Title(v2, "SKILLS", new Vector2(0f, 1180f), Color.White);
-        Label(v2, "Hint", "", new Vector2(0f, 1060f), new Vector2(1160f, 70f), 38f, Muted);
-        menu.bSkills_BackToMerge = Button(v2, "bSkills_BackToMerge", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), Ink, "ArrowBack", null);
+        UiKit.Title(v2, "SKILLS", new Vector2(0f, 1180f), Color.White);
+        UiKit.Label(v2, "Hint", "", new Vector2(0f, 1060f), new Vector2(1160f, 70f), 38f, UiKit.Muted);
+        menu.bSkills_BackToMerge = UiKit.Button(v2, "bSkills_BackToMerge", "BACK", new Vector2(0f, -1130f), new Vector2(420f, 170f), UiKit.Ink, "ArrowBack", null);
         return menu;
     }
 
@@ -116,7 +106,7 @@ public static class MenusArea
     // The robot's six stats: a radar chart and the numbers beside it.
     private static void BuildStats(Transform merge)
     {
-        var card = Panel(merge, "Stats", new Vector2(0f, 1035f), new Vector2(1200f, 270f), Ink);
+        var card = UiKit.Panel(merge, "Stats", new Vector2(0f, 1035f), new Vector2(1200f, 270f), UiKit.Ink);
         var view = card.SceneObject.AddComponent<UIRobotStats>();
 
         var chart = UiFactory.Rect(card.Transform, "StatsUI", new Vector2(-470f, 0f), new Vector2(180f, 180f));
@@ -128,7 +118,7 @@ public static class MenusArea
         web.RaycastTarget = false;
         var stats = chart.SceneObject.AddComponent<StatsUI>();
         stats._proceduralGraph = graph.Transform;
-        stats.markerColor = Dark;
+        stats.markerColor = UiKit.Dark;
         stats.iconColor = Color.White;
         stats.sliceColor = new Color(0.25f, 0.85f, 1f, 0.85f);
         view.statsUI = stats;
@@ -139,12 +129,12 @@ public static class MenusArea
             // The caption runs under the icon and the number, wide and tall enough to read in a small window.
             var cell = UiFactory.Rect(card.Transform, "Stat" + i, position, new Vector2(255f, 120f));
             UiFactory.PassiveImage(UiFactory.Rect(cell.Transform, "Icon", new Vector2(-100f, 20f), new Vector2(56f, 56f)), Color.White).Sprite = UIRobotStats.Icons[i];
-            var value = Label(cell.Transform, "Value", "0", new Vector2(-5f, 20f), new Vector2(120f, 64f), 54f, Color.White);
+            var value = UiKit.Label(cell.Transform, "Value", "0", new Vector2(-5f, 20f), new Vector2(120f, 64f), 54f, Color.White);
             value.Alignment = TextAlignment.MiddleLeft;
-            var change = Label(cell.Transform, "Change", "", new Vector2(92f, 22f), new Vector2(76f, 44f), 32f, Green);
+            var change = UiKit.Label(cell.Transform, "Change", "", new Vector2(92f, 22f), new Vector2(76f, 44f), 32f, UiKit.Green);
             change.Alignment = TextAlignment.MiddleLeft;
             change.Bold = true;
-            var name = Label(cell.Transform, "Name", StatNames[i], new Vector2(0f, -36f), new Vector2(255f, 44f), CaptionFont, Muted);
+            var name = UiKit.Label(cell.Transform, "Name", StatNames[i], new Vector2(0f, -36f), new Vector2(255f, 44f), CaptionFont, UiKit.Muted);
             name.Alignment = TextAlignment.MiddleLeft;
             view.valueTexts.Add(value);
             view.changeTexts.Add(change);
@@ -153,9 +143,9 @@ public static class MenusArea
 
     private static (Button, Text) LockedButton(Transform parent, string name, Vector2 position)
     {
-        var button = Button(parent, name, "", position, new Vector2(200f, 190f), Locked, null, "Select");
+        var button = UiKit.Button(parent, name, "", position, new Vector2(200f, 190f), UiKit.Locked, null, "Select");
         UiFactory.PassiveImage(UiFactory.Rect(button.Transform, "Lock", new Vector2(0f, 38f), new Vector2(80f, 80f)), Color.White).Sprite = "Lock";
-        var countdown = Label(button.Transform, "Countdown", "", new Vector2(0f, -46f), new Vector2(180f, 80f), 27f, Color.White);
+        var countdown = UiKit.Label(button.Transform, "Countdown", "", new Vector2(0f, -46f), new Vector2(180f, 80f), 27f, Color.White);
         countdown.Bold = true;
         return (button, countdown);
     }
@@ -170,8 +160,8 @@ public static class MenusArea
         rect.SceneObject.AddComponent<CanvasGroup>();
         menu.UIContainer = UiFactory.Fill(rect.Transform, "UIContainer").SceneObject;
         rect.SceneObject.AddComponent<MatchUI>();
-        menu.bBack = IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), Ink, null);
-        menu.bSkip = Button(rect.Transform, "bSkip", "BOOST", new Vector2(440f, 1245f), new Vector2(310f, 130f), Yellow, "Video", null, labelColor: Dark);
+        menu.bBack = UiKit.IconButton(rect.Transform, "bBack", "ArrowBack", new Vector2(-530f, 1245f), new Vector2(130f, 130f), UiKit.Ink, null);
+        menu.bSkip = UiKit.Button(rect.Transform, "bSkip", "BOOST", new Vector2(440f, 1245f), new Vector2(310f, 130f), UiKit.Yellow, "Video", null, labelColor: UiKit.Dark);
         // Clear of the video icon.
         menu.bSkip.GetComponentInChildren<Text>()!.FontSize = 46f;
 
@@ -184,13 +174,13 @@ public static class MenusArea
     {
         var veil = UiFactory.Fill(screen, "LeavePanel");
         UiFactory.Image(veil, new Color(0.02f, 0.03f, 0.08f, 0.6f));
-        var card = Panel(veil.Transform, "Card", new Vector2(0f, 150f), new Vector2(1000f, 560f), Dark).Transform;
-        Title(card, "Leave the fight?", new Vector2(0f, 150f), Color.White, 90f);
-        Label(card, "Forfeit", "Its drops will be lost", new Vector2(0f, 40f), new Vector2(900f, 70f), 48f, Muted);
-        menu.bLeave = Button(card, "bLeave", "LEAVE", new Vector2(-225f, -150f), new Vector2(400f, 150f), Red, null, "bBack");
+        var card = UiKit.Panel(veil.Transform, "Card", new Vector2(0f, 150f), new Vector2(1000f, 560f), UiKit.Dark).Transform;
+        UiKit.Title(card, "Leave the fight?", new Vector2(0f, 150f), Color.White, 90f);
+        UiKit.Label(card, "Forfeit", "Its drops will be lost", new Vector2(0f, 40f), new Vector2(900f, 70f), 48f, UiKit.Muted);
+        menu.bLeave = UiKit.Button(card, "bLeave", "LEAVE", new Vector2(-225f, -150f), new Vector2(400f, 150f), UiKit.Red, null, "bBack");
         // Asked by back, Enter confirms and back again stays.
         menu.bLeave.Primary = true;
-        menu.bStay = Button(card, "bStay", "STAY", new Vector2(225f, -150f), new Vector2(400f, 150f), Green, null, "Select");
+        menu.bStay = UiKit.Button(card, "bStay", "STAY", new Vector2(225f, -150f), new Vector2(400f, 150f), UiKit.Green, null, "Select");
         menu.leavePanel = veil.SceneObject;
         veil.SceneObject.SetActive(false);
     }
@@ -205,19 +195,19 @@ public static class MenusArea
         UiFactory.Image(baseUI, new Color(0.02f, 0.03f, 0.08f, 0.5f));
         var b = baseUI.Transform;
         var stars = Stars(b, new Vector2(0f, EmblemY));
-        Title(b, "VICTORY!", new Vector2(0f, TitleY), Yellow, TitleFont);
-        var level = Label(b, "Level", "", new Vector2(0f, LevelY), new Vector2(900f, 60f), 46f, Color.White);
+        UiKit.Title(b, "VICTORY!", new Vector2(0f, TitleY), UiKit.Yellow, TitleFont);
+        var level = UiKit.Label(b, "Level", "", new Vector2(0f, LevelY), new Vector2(900f, 60f), 46f, Color.White);
         level.Bold = true;
         var label = level.SceneObject.AddComponent<UILevelLabel>();
         label.text = level;
         label.offset = -1;
         label.suffix = " CLEARED";
-        stars.caption = Label(b, "StarsCaption", "", new Vector2(0f, LevelY - 56f), new Vector2(900f, 48f), 36f, Muted);
+        stars.caption = UiKit.Label(b, "StarsCaption", "", new Vector2(0f, LevelY - 56f), new Vector2(900f, 48f), 36f, UiKit.Muted);
         LootCard(b, LootCardPosition);
         // One row above the fight's control panel, so the winner framed under the loot card shows whole.
         var row = Row(b, "Choices", new Vector2(0f, -700f));
         menu.bNext_ToLoot = StealButton(row, "bNext_ToLoot", new Vector2(600f, 190f));
-        menu.bNext = Button(row, "bNext", "NEXT", Vector2.Zero, new Vector2(560f, 190f), Green, "Arrow", "Select");
+        menu.bNext = UiKit.Button(row, "bNext", "NEXT", Vector2.Zero, new Vector2(560f, 190f), UiKit.Green, "Arrow", "Select");
         menu.bNext.Primary = true;
         menu.baseUI = baseUI.SceneObject;
         return menu;
@@ -231,22 +221,22 @@ public static class MenusArea
         UiFactory.Image(baseUI, new Color(0.12f, 0.02f, 0.04f, 0.55f));
         var b = baseUI.Transform;
         var cross = UiFactory.Rect(b, "Cross", new Vector2(0f, EmblemY), new Vector2(150f, 150f));
-        UiFactory.PassiveImage(cross, Red).Sprite = "Cross";
+        UiFactory.PassiveImage(cross, UiKit.Red).Sprite = "Cross";
         var pop = cross.SceneObject.AddComponent<UIAppear>();
         pop.fromScale = 0f;
         pop.duration = 0.3f;
         pop.delay = 0.2f;
-        Title(b, "DEFEAT", new Vector2(0f, TitleY), Red, TitleFont);
-        var level = Label(b, "Level", "", new Vector2(0f, LevelY), new Vector2(900f, 60f), 46f, Color.White);
+        UiKit.Title(b, "DEFEAT", new Vector2(0f, TitleY), UiKit.Red, TitleFont);
+        var level = UiKit.Label(b, "Level", "", new Vector2(0f, LevelY), new Vector2(900f, 60f), 46f, Color.White);
         level.Bold = true;
         level.SceneObject.AddComponent<UILevelLabel>().text = level;
         LootCard(b, LootCardPosition);
         // The choices sit low and close together, just above the fight's control panel, so the winner framed
         // under the loot card shows down to its feet.
-        menu.bSkip = Button(b, "bSkip", "REVIVE", new Vector2(0f, -585f), new Vector2(600f, 150f), Yellow, "Video", null, labelColor: Dark);
-        Explain(menu.bSkip, "Video: fight on, boosted");
+        menu.bSkip = UiKit.Button(b, "bSkip", "REVIVE", new Vector2(0f, -585f), new Vector2(600f, 150f), UiKit.Yellow, "Video", null, labelColor: UiKit.Dark);
+        UiKit.Explain(menu.bSkip, "Video: fight on, boosted");
         var row = Row(b, "Choices", new Vector2(0f, -755f));
-        menu.bRetry = Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 140f), Blue, null, null);
+        menu.bRetry = UiKit.Button(row, "bRetry", "RETRY", Vector2.Zero, new Vector2(540f, 140f), UiKit.Blue, null, null);
         menu.bRetry.Primary = true;
         menu.bNext = StealButton(row, "bNext", new Vector2(600f, 140f));
         menu.baseUI = baseUI.SceneObject;
@@ -264,9 +254,9 @@ public static class MenusArea
     // The label is a little smaller than a button's, to leave the star room on a half-row button.
     private static Button StealButton(Transform row, string name, Vector2 size)
     {
-        var button = Button(row, name, "STEAL A PART", Vector2.Zero, size, Purple, "Star", "Select");
+        var button = UiKit.Button(row, name, "STEAL A PART", Vector2.Zero, size, UiKit.Purple, "Star", "Select");
         button.GetComponentInChildren<Text>()!.FontSize = MathF.Min(size.Y * 0.36f, 56f);
-        Explain(button, "Video: take one part");
+        UiKit.Explain(button, "Video: take one part");
         return button;
     }
 
@@ -286,13 +276,13 @@ public static class MenusArea
     {
         var rect = UiFactory.Rect(parent, "Stars", centre, new Vector2(520f, 170f));
         var stars = rect.SceneObject.AddComponent<UIVictoryStars>();
-        stars.earnedColor = Yellow;
+        stars.earnedColor = UiKit.Yellow;
         stars.missedColor = new Color(0.16f, 0.18f, 0.24f, 0.9f);
         for (var i = -1; i <= 1; i++)
         {
             var size = i == 0 ? 150f : 112f;
             var star = UiFactory.Rect(rect.Transform, "Star" + (i + 1), new Vector2(150f * i, i == 0 ? 22f : 0f), new Vector2(size));
-            var image = UiFactory.PassiveImage(star, Yellow);
+            var image = UiFactory.PassiveImage(star, UiKit.Yellow);
             image.Sprite = "Star";
             stars.stars.Add(image);
             var pop = star.SceneObject.AddComponent<UIAppear>();
@@ -313,14 +303,14 @@ public static class MenusArea
     // The loot recap: the opponent's health bar with a marker for each of the three drops.
     private static void LootCard(Transform parent, Vector2 position)
     {
-        var card = Panel(parent, "Loot", position, new Vector2(1000f, 330f), Ink);
+        var card = UiKit.Panel(parent, "Loot", position, new Vector2(1000f, 330f), UiKit.Ink);
         var c = card.Transform;
-        Label(c, "Title", "LOOT", new Vector2(0f, 128f), new Vector2(600f, 56f), 46f, Color.White).Bold = true;
-        var bar = Panel(c, "HealthBar", new Vector2(0f, -72f), new Vector2(860f, 52f), Dark);
-        var fill = UiFactory.PassiveImage(UiFactory.Fill(bar.Transform, "Fill"), Red);
+        UiKit.Label(c, "Title", "LOOT", new Vector2(0f, 128f), new Vector2(600f, 56f), 46f, Color.White).Bold = true;
+        var bar = UiKit.Panel(c, "HealthBar", new Vector2(0f, -72f), new Vector2(860f, 52f), UiKit.Dark);
+        var fill = UiFactory.PassiveImage(UiFactory.Fill(bar.Transform, "Fill"), UiKit.Red);
         fill.Sprite = "Panel";
         fill.FillMethod = ImageFillMethod.Horizontal;
-        Label(c, "Opponent", "OPPONENT HEALTH", new Vector2(0f, -128f), new Vector2(600f, 44f), 30f, Muted);
+        UiKit.Label(c, "Opponent", "OPPONENT HEALTH", new Vector2(0f, -128f), new Vector2(600f, 44f), 30f, UiKit.Muted);
 
         var loot = card.SceneObject.AddComponent<LootUI>();
         loot.iHealthBar = fill;
@@ -333,7 +323,7 @@ public static class MenusArea
             var x = 860f * (LootUI.LOOT_STEPS[i] - 0.5f);
             UiFactory.PassiveImage(UiFactory.Rect(c, "Tick" + i, new Vector2(x, -72f), new Vector2(8f, 70f)), Color.White);
             UiFactory.PassiveImage(UiFactory.Rect(c, "Slot" + i, new Vector2(x, 28f), new Vector2(120f, 120f)), new Color(1f, 1f, 1f, 0.25f)).Sprite = "Ring";
-            var marker = UiFactory.PassiveImage(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 28f), new Vector2(120f, 120f)), Dark);
+            var marker = UiFactory.PassiveImage(UiFactory.Rect(c, "Marker" + i, new Vector2(x, 28f), new Vector2(120f, 120f)), UiKit.Dark);
             marker.Sprite = "Circle";
             var icon = UiFactory.PassiveImage(UiFactory.Rect(marker.Transform, "Icon", Vector2.Zero, new Vector2(86f, 86f)), Color.White);
             icon.Sprite = LootUI.IconName(0);
@@ -355,31 +345,31 @@ public static class MenusArea
         var p = rect.Transform;
         // The band goes with the invitation it frames, so no empty band stays once the steal starts.
         var invite = UiFactory.Rect(p, "tStealYourOpponent", new Vector2(0f, 1150f), new Vector2(1200f, 260f));
-        Panel(invite.Transform, "TopBand", new Vector2(0f, -10f), new Vector2(1248f, 500f), Ink);
-        Title(invite.Transform, "STEAL A PART!", new Vector2(0f, 100f), Yellow, 100f);
-        Label(invite.Transform, "Hint", "Watch a video: the light stops on one of these parts", new Vector2(0f, 5f), new Vector2(1100f, 56f), 36f, Color.White);
+        UiKit.Panel(invite.Transform, "TopBand", new Vector2(0f, -10f), new Vector2(1248f, 500f), UiKit.Ink);
+        UiKit.Title(invite.Transform, "STEAL A PART!", new Vector2(0f, 100f), UiKit.Yellow, 100f);
+        UiKit.Label(invite.Transform, "Hint", "Watch a video: the light stops on one of these parts", new Vector2(0f, 5f), new Vector2(1100f, 56f), 36f, Color.White);
         StolenParts(invite.Transform, panel, new Vector2(0f, -135f));
         panel.tStealYourOpponent = invite.SceneObject;
 
         // The result sits under the dummy's pad, so its feet stay in view.
-        var result = Panel(p, "textItemSteal", new Vector2(0f, -745f), new Vector2(860f, 290f), Ink);
+        var result = UiKit.Panel(p, "textItemSteal", new Vector2(0f, -745f), new Vector2(860f, 290f), UiKit.Ink);
         var r = result.Transform;
-        Label(r, "Got", "YOU GOT", new Vector2(0f, 100f), new Vector2(700f, 60f), 40f, Muted).Bold = true;
+        UiKit.Label(r, "Got", "YOU GOT", new Vector2(0f, 100f), new Vector2(700f, 60f), 40f, UiKit.Muted).Bold = true;
         var icon = UiFactory.PassiveImage(UiFactory.Rect(r, "Icon", new Vector2(-250f, -5f), new Vector2(130f, 130f)), Color.White);
         panel.stolenItemIcon = icon;
         panel.stolenItemBadge = TierBadge.Make(icon.Transform, "Badge", new Vector2(46f, -46f), new Vector2(60f), 38f, TierBadge.BackColor, Color.White);
-        var name = Label(r, "stolenItemName", "", new Vector2(70f, -5f), new Vector2(560f, 110f), 62f, Yellow);
+        var name = UiKit.Label(r, "stolenItemName", "", new Vector2(70f, -5f), new Vector2(560f, 110f), 62f, UiKit.Yellow);
         name.Bold = true;
         panel.stolenItemName = name;
-        var full = Label(r, "tBoardFull", UIAB_Loot.BOARD_FULL, new Vector2(0f, -110f), new Vector2(820f, 60f), 40f, Red);
+        var full = UiKit.Label(r, "tBoardFull", UIAB_Loot.BOARD_FULL, new Vector2(0f, -110f), new Vector2(820f, 60f), 40f, UiKit.Red);
         full.Bold = true;
         panel.tBoardFull = full.SceneObject;
         panel.textItemSteal = result.SceneObject;
 
-        panel._bSteal = Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), Yellow, "Video", "Select", labelColor: Dark);
-        panel._bNextPretty = Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -1050f), new Vector2(640f, 190f), Green, "Check", "Select");
+        panel._bSteal = UiKit.Button(p, "bSteal", "STEAL", new Vector2(0f, -820f), new Vector2(640f, 190f), UiKit.Yellow, "Video", "Select", labelColor: UiKit.Dark);
+        panel._bNextPretty = UiKit.Button(p, "bNextPretty", "COLLECT", new Vector2(0f, -1050f), new Vector2(640f, 190f), UiKit.Green, "Check", "Select");
         panel._bNextPretty.Primary = true;
-        panel._bNext = Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), Locked, null, "Select");
+        panel._bNext = UiKit.Button(p, "bNext", "NO THANKS", new Vector2(0f, -1090f), new Vector2(440f, 140f), UiKit.Locked, null, "Select");
         panel._bNext.SceneObject.AddComponent<CanvasGroup>();
         return panel;
     }
@@ -395,98 +385,7 @@ public static class MenusArea
             icon.PreserveAspect = true;
             panel.partIcons.Add(icon);
             panel.partBadges.Add(TierBadge.Make(icon.Transform, "Badge", new Vector2(40f, -36f), new Vector2(52f), 34f, TierBadge.BackColor, Color.White));
-            Label(cell.Transform, "Slot", names[slot], new Vector2(0f, -52f), new Vector2(200f, 40f), 28f, Muted).Bold = true;
+            UiKit.Label(cell.Transform, "Slot", names[slot], new Vector2(0f, -52f), new Vector2(200f, 40f), 28f, UiKit.Muted).Bold = true;
         }
     }
-
-    // ---- pieces ----
-
-    /// <summary>A rounded button with a label, an optional icon (left of the label, or above it), hover and press feedback and a click sound.</summary>
-    internal static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, string? icon,
-        string? sound, bool iconAbove = false, Color? labelColor = null)
-    {
-        var button = UiFactory.Button(parent, name, label, position, size, color);
-        ((Image)button.TargetGraphic!).Sprite = "Panel";
-        var rim = UiFactory.PassiveImage(UiFactory.Fill(button.Transform, "Rim"), new Color(1f, 1f, 1f, 0.22f));
-        rim.Sprite = "PanelOutline";
-        rim.SceneObject.Transform.SetSiblingIndex(0);
-        var text = button.GetComponentInChildren<Text>()!;
-        text.Color = labelColor ?? Color.White;
-        if (icon is not null)
-        {
-            var iconSize = iconAbove ? size.Y * 0.5f : size.Y * 0.55f;
-            var iconPosition = iconAbove ? new Vector2(0f, size.Y * 0.14f) : new Vector2((-size.X * 0.5f) + (size.Y * 0.5f), 0f);
-            var glyph = UiFactory.PassiveImage(UiFactory.Rect(button.Transform, "Icon", iconPosition, new Vector2(iconSize)), labelColor ?? Color.White);
-            glyph.Sprite = icon;
-            var label2 = text.RectTransform!;
-            if (iconAbove)
-            {
-                text.FontSize = size.Y * 0.2f;
-                label2.AnchoredPosition = new Vector2(0f, -size.Y * 0.3f);
-                label2.SizeDelta = new Vector2(0f, -size.Y * 0.6f);
-            }
-            else if (label.Length > 0)
-            {
-                label2.AnchoredPosition = new Vector2(size.Y * 0.3f, 0f);
-            }
-        }
-        AddFeedback(button, sound);
-        return button;
-    }
-
-    /// <summary>A second, smaller line in a button saying what it offers; the label moves up to make room.</summary>
-    internal static Text Explain(Button button, string offer)
-    {
-        var label = button.GetComponentInChildren<Text>()!;
-        var size = button.GetComponent<RectTransform>()!.SizeDelta;
-        var rect = label.RectTransform!;
-        label.FontSize = MathF.Min(label.FontSize, size.Y * 0.34f);
-        rect.AnchoredPosition += new Vector2(0f, size.Y * 0.13f);
-        var line = UiFactory.Label(button.Transform, "Offer", offer, size.Y * 0.17f, new Vector2(rect.AnchoredPosition.X, -size.Y * 0.25f),
-            new Vector2(size.X - size.Y, size.Y * 0.3f), label.Color.WithAlpha(0.85f));
-        line.Bold = true;
-        return line;
-    }
-
-    /// <summary>Hover and press feedback, and the click sound when one is given, on a button built elsewhere.</summary>
-    internal static UIButtonFeedback AddFeedback(Button button, string? sound)
-    {
-        var feedback = button.SceneObject.AddComponent<UIButtonFeedback>();
-        feedback.clickSound = sound;
-        return feedback;
-    }
-
-    private static Button IconButton(Transform parent, string name, string icon, Vector2 position, Vector2 size, Color color, string? sound)
-    {
-        var button = Button(parent, name, "", position, size, color, null, sound);
-        UiFactory.PassiveImage(UiFactory.Rect(button.Transform, "Icon", Vector2.Zero, size * 0.62f), Color.White).Sprite = icon;
-        return button;
-    }
-
-    internal static RectTransform Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var rect = UiFactory.Rect(parent, name, position, size);
-        var image = UiFactory.PassiveImage(rect, color);
-        image.Sprite = "Panel";
-        return rect;
-    }
-
-    private static Text Badge(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = Panel(parent, name, position, size, Ink);
-        var text = UiFactory.Label(rect.Transform, "Text", "", 58f, Vector2.Zero, size, Color.White);
-        text.Bold = true;
-        return text;
-    }
-
-    internal static Text Title(Transform parent, string value, Vector2 position, Color color, float fontSize = 120f)
-    {
-        var text = UiFactory.Label(parent, "Title", value, fontSize, position, new Vector2(1200f, fontSize * 1.3f), color);
-        text.Bold = true;
-        return text;
-    }
-
-    internal static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize, Color color) =>
-        UiFactory.Label(parent, name, value, fontSize, position, size, color);
-
 }

@@ -78,7 +78,7 @@ public static class SkillsArea
         hints.skills = manager;
         hints.layer = iconLayer.Transform;
         hints.color = new Color(0.85f, 0.9f, 1f, 0.85f);
-        Label(screen, "DragHint", "Drag a chip onto a button to equip it", new Vector2(0f, 990f), 36f, MenusArea.Muted);
+        Label(screen, "DragHint", "Drag a chip onto a button to equip it", new Vector2(0f, 990f), 36f, UiKit.Muted);
         BuildAbilitiesList(scene, screen, manager);
         BuildNotification(home.Transform.Parent!);
     }
@@ -120,7 +120,7 @@ public static class SkillsArea
             Resize(button.iconLock, 150f);
             Resize(button._visualMicroChip?.iIcon, 170f);
             var index = i;
-            var offer = MenusArea.Button(screen, "bUnlock" + i, "UNLOCK", Vector2.Zero, new Vector2(330f, 120f), MenusArea.Yellow, "Video", null, labelColor: MenusArea.Dark);
+            var offer = UiKit.Button(screen, "bUnlock" + i, "UNLOCK", Vector2.Zero, new Vector2(330f, 120f), UiKit.Yellow, "Video", null, labelColor: UiKit.Dark);
             Follow(offer.SceneObject, button.Transform, new Vector2(0f, -175f));
             offer.OnClick.AddListener(() => manager._arrButtons[index]?.UnlockButton());
             button.canvasRewarded = offer.SceneObject;
@@ -139,9 +139,9 @@ public static class SkillsArea
     private static void BuildAbilitiesList(Scene scene, Transform screen, ManagerMenuSkills manager)
     {
         scene.Content.RegisterTemplate(SlotTemplatePath, BuildSlot);
-        var open = MenusArea.Button(screen, "bAbilities", "ABILITIES", new Vector2(0f, -935f), new Vector2(500f, 150f), MenusArea.Purple, "Star", "Select");
+        var open = UiKit.Button(screen, "bAbilities", "ABILITIES", new Vector2(0f, -935f), new Vector2(500f, 150f), UiKit.Purple, "Star", "Select");
 
-        var list = MenusArea.Panel(screen, "AbilitiesList", new Vector2(0f, -430f), new Vector2(1160f, 720f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
+        var list = UiKit.Panel(screen, "AbilitiesList", new Vector2(0f, -430f), new Vector2(1160f, 720f), new Color(0.04f, 0.05f, 0.1f, 0.94f));
         list.GetComponent<Image>()!.RaycastTarget = true;
         list.SceneObject.AddComponent<UIAppear>().fromScale = 0.92f;
         var l = list.Transform;
@@ -151,7 +151,7 @@ public static class SkillsArea
         layout.columns = 5;
         layout.cellSize = new Vector2(184f, 184f);
         layout.spacing = new Vector2(26f, 26f);
-        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -262f), 40f, MenusArea.Muted);
+        var selected = Label(l, "Selected", "Tap an ability to see it", new Vector2(0f, -262f), 40f, UiKit.Muted);
         selected.RectTransform!.SizeDelta = new Vector2(1000f, 56f);
         var info = Label(l, "SelectedInfo", "", new Vector2(0f, -315f), 34f, Color.White);
         info.RectTransform!.SizeDelta = new Vector2(1100f, 46f);
@@ -159,7 +159,7 @@ public static class SkillsArea
         var browser = list.SceneObject.AddComponent<UIBrowser_Abilities>();
         browser._slotTemplate = scene.Content.Template(SlotTemplatePath);
         browser.contentSlots = content.Transform;
-        browser.buttonClose = MenusArea.Button(l, "bClose", "", new Vector2(490f, 285f), new Vector2(120f, 120f), MenusArea.Ink, "Cross", "Select");
+        browser.buttonClose = UiKit.Button(l, "bClose", "", new Vector2(490f, 285f), new Vector2(120f, 120f), UiKit.Ink, "Cross", "Select");
         browser.buttonClose.OnClick.AddListener(() => list.SceneObject.SetActive(false));
         scene.FindObjectOfType<BackKey>()!.RegisterOverlay(browser.buttonClose);
         var view = list.SceneObject.AddComponent<UIAbilitiesList>();
@@ -186,10 +186,10 @@ public static class SkillsArea
         slot.arrRarityBackground = RarityBackgrounds;
         slot.imageIcon = UiFactory.PassiveImage(UiFactory.Rect(root.Transform, "Icon", Vector2.Zero, new Vector2(130f)), Color.White);
         slot.imageIcon.PreserveAspect = true;
-        slot.imageLock = UiFactory.PassiveImage(UiFactory.Rect(root.Transform, "Lock", Vector2.Zero, new Vector2(70f)), MenusArea.Muted);
+        slot.imageLock = UiFactory.PassiveImage(UiFactory.Rect(root.Transform, "Lock", Vector2.Zero, new Vector2(70f)), UiKit.Muted);
         slot.imageLock.Sprite = "Lock";
         var badge = UiFactory.Rect(root.Transform, "Pastille", new Vector2(66f, 66f), new Vector2(54f));
-        UiFactory.PassiveImage(badge, MenusArea.Green).Sprite = "Circle";
+        UiFactory.PassiveImage(badge, UiKit.Green).Sprite = "Circle";
         UiFactory.PassiveImage(UiFactory.Rect(badge.Transform, "Check", Vector2.Zero, new Vector2(36f)), Color.White).Sprite = "Check";
         slot.pastille = badge.SceneObject;
         slot.SetNoIcon();
@@ -200,7 +200,7 @@ public static class SkillsArea
     private static void BuildNotification(Transform canvas)
     {
         // A card over the middle of the screen, not a curtain: the screen's own buttons stay within reach.
-        var card = MenusArea.Panel(canvas, "UINotifSkillUnlocked", new Vector2(0f, 120f), new Vector2(920f, 1080f), new Color(0.08f, 0.1f, 0.17f, 0.97f));
+        var card = UiKit.Panel(canvas, "UINotifSkillUnlocked", new Vector2(0f, 120f), new Vector2(920f, 1080f), new Color(0.08f, 0.1f, 0.17f, 0.97f));
         card.GetComponent<Image>()!.RaycastTarget = true;
         card.SceneObject.AddComponent<CanvasGroup>();
         var notif = card.SceneObject.AddComponent<UINotifSkillUnlocked>();
@@ -208,7 +208,7 @@ public static class SkillsArea
         var c = card.Transform;
         var rim = UiFactory.PassiveImage(UiFactory.Fill(c, "Rim"), new Color(0.21f, 0.82f, 1f, 0.6f));
         rim.Sprite = "PanelOutline";
-        Label(c, "Header", "NEW ABILITY!", new Vector2(0f, 420f), 88f, MenusArea.Yellow).Bold = true;
+        Label(c, "Header", "NEW ABILITY!", new Vector2(0f, 420f), 88f, UiKit.Yellow).Bold = true;
         var halo = UiFactory.PassiveImage(UiFactory.Rect(c, "Halo", new Vector2(0f, 110f), new Vector2(440f)), new Color(0.21f, 0.82f, 1f, 0.85f));
         halo.Sprite = "Ring";
         notif.iconSkill = UiFactory.PassiveImage(UiFactory.Rect(c, "Icon", new Vector2(0f, 110f), new Vector2(330f)), Color.White);
@@ -217,9 +217,9 @@ public static class SkillsArea
         notif.tSkillName.Bold = true;
         notif.tSkillInfo = Label(c, "tSkillInfo", "", new Vector2(0f, -228f), 38f, Color.White);
         notif.tSkillInfo.RectTransform!.SizeDelta = new Vector2(880f, 50f);
-        var hint = Label(c, "Hint", "Equip it in SKILLS. " + AbilityInfo.Gauge(), new Vector2(0f, -285f), 30f, MenusArea.Muted);
+        var hint = Label(c, "Hint", "Equip it in SKILLS. " + AbilityInfo.Gauge(), new Vector2(0f, -285f), 30f, UiKit.Muted);
         hint.RectTransform!.SizeDelta = new Vector2(880f, 44f);
-        notif.bQuit = MenusArea.Button(c, "bQuit", "GOT IT", new Vector2(0f, -410f), new Vector2(520f, 170f), MenusArea.Green, "Check", "Select");
+        notif.bQuit = UiKit.Button(c, "bQuit", "GOT IT", new Vector2(0f, -410f), new Vector2(520f, 170f), UiKit.Green, "Check", "Select");
         notif.bQuit.Primary = true;
         notif.bQuit.OnClick.AddListener(() => notif._Show(false));
         card.SceneObject.Scene.FindObjectOfType<BackKey>()!.RegisterOverlay(notif.bQuit);
@@ -241,5 +241,5 @@ public static class SkillsArea
     }
 
     private static Text Label(Transform parent, string name, string value, Vector2 position, float fontSize, Color color) =>
-        UiFactory.Label(parent, name, value, fontSize, position, new Vector2(1100f, fontSize * 1.4f), color);
+        UiKit.Label(parent, name, value, position, new Vector2(1100f, fontSize * 1.4f), fontSize, color);
 }

@@ -37,8 +37,8 @@ public static class TutorialArea
         var hint = holder.SceneObject.AddComponent<LessonHint>();
         hint.doneKey = TutorialManager.TUTO_DRAG;
         var look = UiFactory.Rect(holder.Transform, "Look", Vector2.Zero, new Vector2(10f));
-        var card = MenusArea.Panel(look.Transform, "Card", new Vector2(0f, -210f), new Vector2(560f, 100f), MenusArea.Ink);
-        MenusArea.Label(card.Transform, "Text", DRAG_TEXT, Vector2.Zero, new Vector2(540f, 100f), 64f, Color.White).Bold = true;
+        var card = UiKit.Panel(look.Transform, "Card", new Vector2(0f, -210f), new Vector2(560f, 100f), UiKit.Ink);
+        UiKit.Label(card.Transform, "Text", DRAG_TEXT, Vector2.Zero, new Vector2(540f, 100f), 64f, Color.White).Bold = true;
         var finger = UiFactory.Rect(look.Transform, "Finger", Vector2.Zero, new Vector2(190f));
         finger.Pivot = new Vector2(0.44f, 0.86f);
         UiFactory.PassiveImage(finger, Color.White).Sprite = "Finger";

@@ -24,7 +24,7 @@ public sealed class MergeForge : KQBehaviour
     public ParticleSystem? vfxFlashGreen;
     public MeshRenderer? render;
     public Image? icon;
-    public Color activeColor = Color.FromHex("#3FD27A");
+    public Color activeColor = UiKit.Green;
     public Color inactiveColor = Color.FromHex("#4A5568");
 
     /// <summary>Raised with the equipped tier, or -1 when the slot became empty.</summary>

@@ -29,7 +29,7 @@ public static class ForgeSlotUi
         var hint = Anchored(screen, forge, "ForgeHint_" + name, new Vector2(130f, 130f), new Vector2(0f, 30f));
         var ring = UiFactory.PassiveImage(hint, Color.White);
         ring.Sprite = "Ring";
-        var label = UiFactory.Label(hint.Transform, "Name", name.ToUpperInvariant(), 30f, Vector2.Zero, new Vector2(130f, 50f), Color.White);
+        var label = UiKit.Label(hint.Transform, "Name", name.ToUpperInvariant(), Vector2.Zero, new Vector2(130f, 50f), 30f, Color.White);
         label.Bold = true;
         forge.icon = ring;
     }

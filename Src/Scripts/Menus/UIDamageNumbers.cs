@@ -74,7 +74,7 @@ public sealed class UIDamageNumbers : KQAdvancedBehaviour
         numbers.second = second;
         for (var i = 0; i < count; i++)
         {
-            var text = UiFactory.Label(layer.Transform, "Number" + i, "", 68f, Vector2.Zero, new Vector2(420f, 120f), Color.White);
+            var text = UiKit.Label(layer.Transform, "Number" + i, "", Vector2.Zero, new Vector2(420f, 120f), 68f, Color.White);
             text.Bold = true;
             text.SceneObject.SetActive(false);
             numbers.texts.Add(text);

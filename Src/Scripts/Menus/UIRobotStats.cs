@@ -83,7 +83,7 @@ public sealed class UIRobotStats : KQBehaviour
                 valueTexts[i].Value = Format(i, _exact[i]);
                 if (changed)
                 {
-                    Flash(valueTexts[i], change > 0f ? MenusArea.Green : MenusArea.Red);
+                    Flash(valueTexts[i], change > 0f ? UiKit.Green : UiKit.Red);
                 }
             }
             if (changed && i < changeTexts.Count)
@@ -129,7 +129,7 @@ public sealed class UIRobotStats : KQBehaviour
     // The change beside the number, in the flash's colour, fading after a moment.
     private static void ShowChange(Text text, float change)
     {
-        var color = change > 0f ? MenusArea.Green : MenusArea.Red;
+        var color = change > 0f ? UiKit.Green : UiKit.Red;
         text.Value = FormatChange(change);
         text.KillTweens();
         text.Color = color;

@@ -33,7 +33,7 @@ public sealed class AbilityKeyLabel : KQBehaviour
         owner.index = index;
         var badge = UiFactory.Fill(holder.Transform, "Badge");
         UiFactory.PassiveImage(badge, new Color(0.08f, 0.1f, 0.17f, 0.85f)).Sprite = "Panel";
-        owner.label = UiFactory.Label(badge.Transform, "Key", "", 52f, Vector2.Zero, new Vector2(76f), Color.White);
+        owner.label = UiKit.Label(badge.Transform, "Key", "", Vector2.Zero, new Vector2(76f), 52f, Color.White);
         owner.label.Bold = true;
         owner.label.RaycastTarget = false;
         owner.badge = badge.SceneObject;

@@ -18,7 +18,7 @@ public readonly record struct TierBadge(RectTransform Rect, Text Label, Image Ri
         UiFactory.PassiveImage(rect, back).Sprite = "Circle";
         var ring = UiFactory.PassiveImage(UiFactory.Fill(rect.Transform, "Ring"), ResourceLook.Of(0).Body);
         ring.Sprite = "Ring";
-        var label = UiFactory.Label(rect.Transform, "Tier", TierBadges.LabelOf(0), fontSize, Vector2.Zero, size, text);
+        var label = UiKit.Label(rect.Transform, "Tier", TierBadges.LabelOf(0), Vector2.Zero, size, fontSize, text);
         label.Bold = true;
         return new TierBadge(rect, label, ring);
     }

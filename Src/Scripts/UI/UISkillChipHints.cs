@@ -90,7 +90,7 @@ public sealed class UISkillChipHints : KQBehaviour
 
     private Text Line(Transform parent, string name, string value, float size, Vector2 position)
     {
-        var text = UiFactory.Label(parent, name, value, size, position, new Vector2(110f, size * 1.2f), color);
+        var text = UiKit.Label(parent, name, value, position, new Vector2(110f, size * 1.2f), size, color);
         text.Bold = true;
         return text;
     }

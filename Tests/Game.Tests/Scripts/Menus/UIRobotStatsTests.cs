@@ -74,12 +74,12 @@ public class UIRobotStatsTests
         var forge = ForgeManager.Instance!;
 
         forge.SetMaterial(SkeletonPart.Body, 6);
-        Assert.Equal(MenusArea.Green, view.valueTexts[0].Color);
+        Assert.Equal(UiKit.Green, view.valueTexts[0].Color);
         f.Host.StepSeconds(1f);
         Assert.Equal(Color.White, view.valueTexts[0].Color);
 
         forge.SetMaterial(SkeletonPart.Body, 0);
-        Assert.Equal(MenusArea.Red, view.valueTexts[0].Color);
+        Assert.Equal(UiKit.Red, view.valueTexts[0].Color);
         Assert.Equal(Color.White, view.valueTexts[5].Color);
     }
 
@@ -107,7 +107,7 @@ public class UIRobotStatsTests
         Assert.InRange(gain, 0.05f, 0.99f);
         Assert.Equal((before + gain).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), speed.Value);
         Assert.Equal(UIRobotStats.FormatChange(gain), view.changeTexts[UIRobotStats.SPEED].Value);
-        Assert.Equal(MenusArea.Green, view.changeTexts[UIRobotStats.SPEED].Color);
+        Assert.Equal(UiKit.Green, view.changeTexts[UIRobotStats.SPEED].Color);
     }
 
     [Fact]
