@@ -35,7 +35,7 @@ public class SO_RobotDictionaryTests
     [Fact]
     public void Look_ups_follow_the_keys_and_need_a_catalogue()
     {
-        var t = GameFixture.Load(GameContent.Empty);
+        GameFixture.Load(GameContent.Empty);
         var resources = KQBehaviour.resourcesManager;
         resources._robotParts = null;
         Assert.Null(resources.GetRobotPart(2, SkeletonPart.Head));
@@ -43,7 +43,6 @@ public class SO_RobotDictionaryTests
         resources._robotParts = Catalogue();
         Assert.Equal("P2Head", resources.GetRobotPart(2, SkeletonPart.Head)!.name);
         Assert.Equal("P5Head", resources.GetRobotPart(5, SkeletonPart.Head, SkeletonShape.Heavy)!.name);
-        Assert.NotNull(t);
     }
 
     [Fact]
