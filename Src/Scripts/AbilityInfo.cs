@@ -72,6 +72,9 @@ public sealed class AbilityInfo
 
     public RobotAbility Ability { get; private init; }
 
+    /// <summary>Its white icon, as <see cref="SpriteArt"/> names it (the coloured badge is authored in the ability catalogue).</summary>
+    public string Icon => SpriteArt.IconOf(Ability);
+
     /// <summary>What the fighter does while it runs.</summary>
     public FighterAction Action { get; private init; }
 

@@ -6,8 +6,10 @@ namespace Korvex;
 
 public static partial class SpriteArt
 {
+    private static readonly Dictionary<RobotAbility, string> IconNames = Enum.GetValues<RobotAbility>().ToDictionary(a => a, a => "Ability_" + a);
+
     /// <summary>The name of <paramref name="ability"/>'s white icon.</summary>
-    public static string IconOf(RobotAbility ability) => "Ability_" + ability;
+    public static string IconOf(RobotAbility ability) => IconNames[ability];
 
     /// <summary>One icon per fighting ability, named after the ability.</summary>
     private static void AddAbilities(Dictionary<string, SpriteLook> all)

@@ -14,7 +14,7 @@ namespace Korvex;
 public sealed class UISkillChipHints : KQBehaviour
 {
     private const string BADGE = "ChipBadge";
-    private static readonly string PunchIcon = SpriteArt.IconOf(RobotAbility.Punch);
+    private static readonly string PunchIcon = AbilityInfo.Of(RobotAbility.Punch)!.Icon;
 
     public ManagerMenuSkills? skills;
 

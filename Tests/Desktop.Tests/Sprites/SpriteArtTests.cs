@@ -77,20 +77,14 @@ public class SpriteArtTests
         Assert.All(catalogue.dictioAbilitiesData.Values, d => Assert.True(sprites.ContainsKey(d.icon!), d.icon));
     }
 
-    [Theory]
-    [InlineData(RobotAbility.Punch, false)]
-    [InlineData(RobotAbility.Guard, true)]
-    [InlineData(RobotAbility.Kick, true)]
-    [InlineData(RobotAbility.Charge, true)]
-    [InlineData(RobotAbility.Heal, true)]
-    [InlineData(RobotAbility.GunShot, true)]
-    [InlineData(RobotAbility.Hadoken, true)]
-    public void An_ability_named_by_the_game_has_its_icon_and_badge(RobotAbility ability, bool badge)
+    // The descriptor names the white icon, the art keys the badges by ability; the punch has no badge.
+    [Fact]
+    public void Every_ability_of_the_descriptors_has_its_icon_and_every_ownable_one_its_badge()
     {
         var sprites = SpriteArt.Build();
 
-        Assert.True(sprites.ContainsKey(SpriteArt.IconOf(ability)));
-        Assert.Equal(badge, sprites.ContainsKey(SpriteArt.BadgeOf(ability)));
+        Assert.All(AbilityInfo.All, a => Assert.True(sprites.ContainsKey(a.Icon), a.Icon));
+        Assert.All(AbilityInfo.All, a => Assert.Equal(a.Ownable, sprites.ContainsKey(SpriteArt.BadgeOf(a.Ability))));
     }
 
     public static TheoryData<int> ResourceTiers()
