@@ -6,6 +6,7 @@ public sealed partial class Scene
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<(SceneObject Obj, float At)> _timedDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
+    private readonly Stack<List<SceneObject>> _objectLists = new();
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy(SceneObject? obj)
@@ -45,10 +46,16 @@ public sealed partial class Scene
     /// <summary>Destroys the object and its children now: disable steps, then destruction steps.</summary>
     public void DestroyImmediate(SceneObject obj)
     {
-        if (!obj.IsDestroyed)
+        if (obj.IsDestroyed)
         {
-            DestroyTogether(new[] { obj });
+            return;
         }
+        // A destruction step may destroy another object at once, so the one-object list is taken afresh each time.
+        var one = RentObjects();
+        one.Add(obj);
+        DestroyTogether(one);
+        one.Clear();
+        _objectLists.Push(one);
     }
 
     // Every disable step of all the objects runs before any destruction step, so what a component lets go of in
@@ -105,6 +112,8 @@ public sealed partial class Scene
         DestroyTogether(roots);
         Compact();
     }
+
+    private List<SceneObject> RentObjects() => _objectLists.Count > 0 ? _objectLists.Pop() : new List<SceneObject>(1);
 
     public void DestroyImmediate(Component component)
     {
