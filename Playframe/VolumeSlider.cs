@@ -47,7 +47,7 @@ public sealed class VolumeSlider : Component
         slider.plus = StepButton(row.Transform, "Plus", "+", new Vector2(side, -h * 0.2f), stepSize);
         var trackWidth = size.X - (2f * stepSize.X) - (h * 0.3f);
         slider.track = UiFactory.Rect(row.Transform, "Track", new Vector2(0f, -h * 0.2f), new Vector2(trackWidth, h * 0.18f));
-        UiFactory.Image(slider.track, Track).Sprite = "Panel";
+        UiFactory.Image(slider.track, Track).Sprite = UiFactory.RoundedSprite;
         var fillRect = UiFactory.Fill(slider.track.Transform, "Fill");
         slider.fill = UiFactory.PassiveImage(fillRect, Fill);
         slider.fill.FillMethod = ImageFillMethod.Horizontal;

@@ -48,8 +48,7 @@ public static class FightHud
     /// <summary>One robot's bars; <paramref name="mirrored"/> puts them on the right, filling from the right edge.</summary>
     public static UICharacter Bars(MenuGame screen, KqCharacterRobot robot, string name, bool mirrored, Color health, Color side, string label)
     {
-        var frame = UiFactory.Rect(Hud(screen), name, new Vector2((mirrored ? 1f : -1f) * SideX, FrameY), FrameSize);
-        UiFactory.PassiveImage(frame, FrameColor).Sprite = "Panel";
+        var frame = UiKit.Panel(Hud(screen), name, new Vector2((mirrored ? 1f : -1f) * SideX, FrameY), FrameSize, FrameColor);
         UiFactory.PassiveImage(UiFactory.Fill(frame.Transform, "Trim"), side).Sprite = "PanelOutline";
         var ui = frame.SceneObject.AddComponent<UICharacter>();
         ui._kqCharacterRobot = robot;
@@ -84,10 +83,9 @@ public static class FightHud
 
     private static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color back, Color fill, bool mirrored, float amount)
     {
-        var rect = UiFactory.Rect(parent, name, position, size);
-        UiFactory.PassiveImage(rect, back).Sprite = "Panel";
+        var rect = UiKit.Panel(parent, name, position, size, back);
         var image = UiFactory.PassiveImage(UiFactory.Fill(rect.Transform, "Fill"), fill);
-        image.Sprite = "Panel";
+        image.Sprite = UiFactory.RoundedSprite;
         image.FillMethod = ImageFillMethod.Horizontal;
         image.FillOrigin = mirrored ? 1 : 0;
         image.FillAmount = amount;

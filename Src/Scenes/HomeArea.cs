@@ -52,7 +52,7 @@ public static class HomeArea
     {
         var rect = UiFactory.Rect(menu.Transform, "HomeNotice", new Vector2(0f, -330f), new Vector2(1060f, 130f));
         var back = UiFactory.PassiveImage(rect, new Color(0.06f, 0.07f, 0.1f, 0.88f));
-        back.Sprite = "Panel";
+        back.Sprite = UiFactory.RoundedSprite;
         var label = UiKit.Label(rect.Transform, "Text", "", Vector2.Zero, new Vector2(1020f, 120f), 50f, Color.FromHex("#FFD166"));
         label.Bold = true;
         var notice = rect.SceneObject.AddComponent<HomeNotice>();

@@ -308,7 +308,7 @@ public static class MenusArea
         UiKit.Label(c, "Title", "LOOT", new Vector2(0f, 128f), new Vector2(600f, 56f), 46f, Color.White).Bold = true;
         var bar = UiKit.Panel(c, "HealthBar", new Vector2(0f, -72f), new Vector2(860f, 52f), UiKit.Dark);
         var fill = UiFactory.PassiveImage(UiFactory.Fill(bar.Transform, "Fill"), UiKit.Red);
-        fill.Sprite = "Panel";
+        fill.Sprite = UiFactory.RoundedSprite;
         fill.FillMethod = ImageFillMethod.Horizontal;
         UiKit.Label(c, "Opponent", "OPPONENT HEALTH", new Vector2(0f, -128f), new Vector2(600f, 44f), 30f, UiKit.Muted);
 

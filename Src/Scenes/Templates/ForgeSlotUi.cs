@@ -18,10 +18,10 @@ public static class ForgeSlotUi
         var name = forge.skeletonPart.ToString();
 
         var back = Anchored(screen, forge, "ForgeLine_" + name, new Vector2(170f, 20f), new Vector2(0f, -70f));
-        UiFactory.PassiveImage(back, LineBack).Sprite = "Panel";
+        UiFactory.PassiveImage(back, LineBack).Sprite = UiFactory.RoundedSprite;
         var line = UiFactory.Fill(back.Transform, "Green");
         var green = UiFactory.PassiveImage(line, LineGreen);
-        green.Sprite = "Panel";
+        green.Sprite = UiFactory.RoundedSprite;
         green.FillMethod = ImageFillMethod.Horizontal;
         green.FillAmount = 0f;
         forge._greenLine = green;

@@ -32,7 +32,7 @@ public sealed class AbilityKeyLabel : KQBehaviour
         var owner = holder.SceneObject.AddComponent<AbilityKeyLabel>();
         owner.index = index;
         var badge = UiFactory.Fill(holder.Transform, "Badge");
-        UiFactory.PassiveImage(badge, new Color(0.08f, 0.1f, 0.17f, 0.85f)).Sprite = "Panel";
+        UiFactory.PassiveImage(badge, new Color(0.08f, 0.1f, 0.17f, 0.85f)).Sprite = UiFactory.RoundedSprite;
         owner.label = UiKit.Label(badge.Transform, "Key", "", Vector2.Zero, new Vector2(76f), 52f, Color.White);
         owner.label.Bold = true;
         owner.label.RaycastTarget = false;
