@@ -11,13 +11,11 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop.Host;
 
 /// <summary>
-/// The window and its frame loop: input into the scene, one engine frame, the scene drawn into a render texture
-/// of the letterboxed game screen, then shown. Closing the window (or --frames) runs the application-quit step.
+/// The window and its frame loop: input into the scene, one engine frame, the scene drawn into the letterboxed
+/// game screen (its render texture, or the window itself, see <see cref="FrameTarget"/>), then shown. Closing the window (or --frames) runs the application-quit step.
 /// </summary>
 internal sealed class DesktopHost
 {
-    private static readonly Color Bars = new(12, 12, 16, 255);
-
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private const double FrameSeconds = 1.0 / 60.0;
@@ -28,8 +26,8 @@ internal sealed class DesktopHost
     private ManualClock? _fixedClock;
     private int _windowWidth;
     private int _windowHeight;
-    private RenderTexture2D _target;
-    private RenderTexture2D? _virtualTarget;
+    private FrameTarget? _target;
+    private FrameTarget? _virtualTarget;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -125,9 +123,9 @@ internal sealed class DesktopHost
         }
         if (_virtualTarget is { } v)
         {
-            UnloadRenderTexture(v);
+            UnloadRenderTexture(v.Texture);
         }
-        UnloadRenderTexture(_target);
+        UnloadRenderTexture(_target!.Texture);
         renderer.Dispose();
         audio.Dispose();
         CloseWindow();
@@ -180,7 +178,7 @@ internal sealed class DesktopHost
             var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
             var updated = Stopwatch.GetTimestamp();
             profile.BeginFrame();
-            renderer.Draw(scene, _target, _focus.IsPaused);
+            renderer.Draw(scene, _target!, _focus.IsPaused);
             Present();
             profile.End(RenderStage.Present);
             if (_input.FullscreenAsked)
@@ -226,29 +224,40 @@ internal sealed class DesktopHost
         _windowWidth = GetScreenWidth();
         _windowHeight = GetScreenHeight();
         _box = Letterbox.Fit(_windowWidth, _windowHeight);
-        if (_target.Id != 0)
+        if (_target is not null)
         {
-            UnloadRenderTexture(_target);
+            UnloadRenderTexture(_target.Texture);
         }
-        _target = LoadRenderTexture(_box.Width, _box.Height);
+        _target = new FrameTarget(LoadRenderTexture(_box.Width, _box.Height), _box, _windowWidth, _windowHeight);
         scene.Input.SetScreenSize(_box.Width, _box.Height);
     }
 
+    /// <summary>Shows the frame: a frame drawn into the window is there already; one in the texture is copied in.</summary>
     private void Present()
     {
         BeginDrawing();
-        ClearBackground(Bars);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
-        DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        if (!_target!.InWindow)
+        {
+            ClearBackground(FrameTarget.Bars);
+            var texture = _target.Texture.Texture;
+            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+            // Copied as it is, not blended: translucent UI and ground shadows leave the texture's alpha below 1,
+            // which would darken them against the bars a second time (the window shows what screenshots show).
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         EndDrawing();
     }
 
     /// <summary>Draws the current frame again at the reference resolution and writes it as PNG.</summary>
     private void SaveVirtual(FrameRenderer renderer, Scene scene, string file)
     {
-        _virtualTarget ??= LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        renderer.Draw(scene, _virtualTarget.Value, _focus.IsPaused);
-        Screenshot.Save(_virtualTarget.Value, file);
+        _virtualTarget ??= new FrameTarget(LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight));
+        renderer.Draw(scene, _virtualTarget, _focus.IsPaused);
+        Screenshot.Save(_virtualTarget.Texture, file);
     }
 }

@@ -7,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the scene into a render texture of any size with the game screen's aspect: the 3D scene
-/// over a gradient background from the camera's colour, then the UI.
+/// Draws one frame of the scene into a <see cref="FrameTarget"/> of any size with the game screen's aspect: the 3D
+/// scene over a gradient background from the camera's colour, then the UI.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -25,7 +25,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <param name="paused">The game is paused while the window is away: "Paused" shows over the held frame.</param>
-    public void Draw(Scene scene, RenderTexture2D target, bool paused = false)
+    public void Draw(Scene scene, FrameTarget target, bool paused = false)
     {
         var camera = scene.Cameras.Main;
         if (camera is not null)
@@ -39,13 +39,13 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            BeginTextureMode(target);
+            target.Begin(whole: true);
             ClearBackground(NoCameraBackground.ToRaylib());
             BackgroundGradient.Draw(NoCameraBackground);
             _profile.End(RenderStage.Background);
         }
-        _ui.Draw(scene, target.Texture.Width / scene.Input.ScreenWidth, paused);
-        EndTextureMode();
+        _ui.Draw(scene, target.Width / scene.Input.ScreenWidth, paused);
+        target.End();
         _profile.End(RenderStage.Ui);
     }
 

@@ -115,18 +115,19 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the 3D scene and the background behind it into <paramref name="target"/>, which it leaves in
-    /// render-texture mode for the UI. Where it can, the frame starts as a copy of a cached layer of the still
+    /// Draws the 3D scene and the background behind it into <paramref name="target"/>, which it leaves begun for
+    /// the UI. Where it can, the frame starts as a copy of a cached layer of the still
     /// surfaces (<see cref="SceneLayer"/>) and only what moves, or may be shadowed by what moves, is drawn over it.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, RenderTexture2D target, EngineColor background)
+    public void Draw(Scene scene, Camera camera, FrameTarget target, EngineColor background)
     {
         var key = SetLighting(scene, camera, background);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix;
-        var height = target.Texture.Height;
+        var width = target.Width;
+        var height = target.Height;
         var pixelsPerUnit = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        var layer = Layer(target.Texture.Width, height);
+        var layer = Layer(width, height);
         var use = layer.IsValid ? layer.State.Decide(key) : LayerUse.Direct;
         _transparent.Clear();
         if (use == LayerUse.Redraw)
@@ -147,12 +148,12 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (use != LayerUse.Direct)
         {
-            layer.CopyTo(target);
+            layer.CopyTo(target.Texture);
         }
-        BeginTextureMode(target);
+        target.Begin(whole: use == LayerUse.Direct);
         if (use != LayerUse.Direct && _shadowsDrawn && _casters.Moving.Count > 0 && _layerShadows.IsValid)
         {
-            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(camera, view, view * projection, target.Texture.Width, height));
+            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(camera, view, view * projection, width, height));
         }
         _profile.End(RenderStage.Layer);
         if (use == LayerUse.Direct)
