@@ -14,8 +14,9 @@ internal sealed class TextLayout
     /// <summary>Line advance as a multiple of the font size.</summary>
     public const float LineHeight = 1.15f;
 
-    private readonly List<string> _lines = new();
-    private readonly List<float> _widths = new();
+    // Room for one line from the start: most texts have one, and laying one out later allocates nothing.
+    private readonly List<string> _lines = new(1);
+    private readonly List<float> _widths = new(1);
     private string? _text;
     private Font _font;
     private float _size;

@@ -23,7 +23,10 @@ internal sealed class UiRenderer : IDisposable
     private static readonly Color RingColor = new(255, 214, 64, 255);
 
     private readonly List<UiDrawItem> _items = new();
-    private readonly Dictionary<Graphic, TextLayout> _layouts = new();
+    private readonly Dictionary<Graphic, TextLayout> _layouts = new(MaxLayouts);
+
+    // All made at load: a text first shown mid-fight (a blow's number) takes one instead of allocating.
+    private readonly Stack<TextLayout> _spareLayouts = new(MaxLayouts);
     private readonly AtlasPages _atlas = new();
     private readonly SpriteLibrary _sprites;
     private readonly FontLibrary _fonts;
@@ -36,6 +39,10 @@ internal sealed class UiRenderer : IDisposable
         _sprites = new SpriteLibrary(log, dataFolder, _atlas);
         _fonts = new FontLibrary(log, _atlas);
         _atlas.Start();
+        for (var i = 0; i < MaxLayouts; i++)
+        {
+            _spareLayouts.Push(new TextLayout());
+        }
     }
 
     /// <summary>Draws into the current target; <paramref name="zoom"/> is target pixels per screen pixel.</summary>
@@ -155,9 +162,13 @@ internal sealed class UiRenderer : IDisposable
             if (_layouts.Count >= MaxLayouts)
             {
                 // Texts come and go with screens; forgetting them all now and then keeps the cache small.
+                foreach (var forgotten in _layouts.Values)
+                {
+                    _spareLayouts.Push(forgotten);
+                }
                 _layouts.Clear();
             }
-            layout = new TextLayout();
+            layout = _spareLayouts.Count > 0 ? _spareLayouts.Pop() : new TextLayout();
             _layouts[item.Source] = layout;
         }
         layout.Update(font, item.Text, item.FontSize, dest.Width);
