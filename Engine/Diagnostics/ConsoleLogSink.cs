@@ -23,7 +23,20 @@ public sealed class ConsoleLogSink : ILogSink
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
-        var context = entry.Context is null ? string.Empty : " (" + entry.Context.Name + ")";
-        Console.Error.WriteLine(prefix + entry.Message + context);
+        // Written in pieces rather than joined: a development run logs a line at every blow (the vibration), and
+        // a joined line is a new string each time. The lock keeps lines from other threads whole.
+        var error = Console.Error;
+        lock (error)
+        {
+            error.Write(prefix);
+            error.Write(entry.Message);
+            if (entry.Context is not null)
+            {
+                error.Write(" (");
+                error.Write(entry.Context.Name);
+                error.Write(')');
+            }
+            error.WriteLine();
+        }
     }
 }
