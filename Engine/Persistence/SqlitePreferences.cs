@@ -45,6 +45,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     // Writes not stored yet, by key (a null value is a deletion), and whether everything was deleted before them.
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
+
+    // What the file answered for each key read since it was last written (null: no such key). Only this store
+    // writes the file, and a query allocates: a game reading a flag at every state change would do so each time.
+    private readonly Dictionary<string, object?> _read = new(StringComparer.Ordinal);
     private bool _failing;
     private bool _readFailing;
     private bool _disposed;
@@ -119,6 +123,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         _pending[key] = default;
+        _read.Remove(key);
         _reader.Forget(key);
         FlushOutsideBatch();
     }
@@ -128,6 +133,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ThrowIfDisposed();
         _pending.Clear();
         _pendingDeleteAll = true;
+        _read.Clear();
         _reader.ForgetAll();
         FlushOutsideBatch();
     }
@@ -246,6 +252,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             return false;
         }
+        if (_read.TryGetValue(key, out value))
+        {
+            return value is not null;
+        }
         _selectKey.Value = key;
         try
         {
@@ -253,10 +263,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             _readFailing = false;
             if (!reader.Read())
             {
+                _read[key] = null;
                 return false;
             }
             var kind = reader.GetInt64(0);
             value = reader.IsDBNull(1) ? (kind == KindFloat ? double.NaN : DBNull.Value) : reader.GetValue(1);
+            _read[key] = value;
             return true;
         }
         catch (SqliteException e)
@@ -275,6 +287,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         _pending[key] = new Pending(kind, value);
+        _read.Remove(key);
         _reader.Forget(key);
         FlushOutsideBatch();
     }

@@ -226,6 +226,48 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.True(File.Exists(nested));
     }
 
+    [Theory]
+    [InlineData("set", 2)]
+    [InlineData("delete", 7)]
+    [InlineData("delete all", 7)]
+    [InlineData("set in a batch", 2)]
+    [InlineData("set, then delete all in a batch", 7)]
+    public void A_key_read_before_reads_what_was_done_to_it_since(string change, int expected)
+    {
+        using var prefs = Open();
+        prefs.SetInt("LEVEL1", 1);
+        Assert.Equal(1, prefs.GetInt("LEVEL1", 7));
+
+        switch (change)
+        {
+            case "set":
+                prefs.SetInt("LEVEL1", 2);
+                break;
+            case "delete":
+                prefs.DeleteKey("LEVEL1");
+                break;
+            case "delete all":
+                prefs.DeleteAll();
+                break;
+            case "set in a batch":
+                prefs.BeginBatch();
+                prefs.SetInt("LEVEL1", 2);
+                Assert.Equal(2, prefs.GetInt("LEVEL1", 7));
+                prefs.EndBatch();
+                break;
+            default:
+                prefs.BeginBatch();
+                prefs.SetInt("LEVEL1", 2);
+                prefs.DeleteAll();
+                prefs.EndBatch();
+                break;
+        }
+
+        Assert.Equal(expected, prefs.GetInt("LEVEL1", 7));
+        using var reopened = Open();
+        Assert.Equal(expected, reopened.GetInt("LEVEL1", 7));
+    }
+
     [Fact]
     public void A_second_process_sees_values_written_by_a_store_that_is_still_open()
     {

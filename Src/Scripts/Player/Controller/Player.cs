@@ -30,6 +30,9 @@ public sealed class Player : KQAdvancedBehaviour
     private float _adversaryLifeLeft = 1f;
     private DelayedCall? _routineLose;
 
+    // The level being fought, read when the fight starts: reading the save at every drop allocates mid-fight.
+    private int? _fightLevel;
+
     /// <summary>Cached copy of the stored resource level.</summary>
     public int resourceLevel;
 
@@ -67,7 +70,7 @@ public sealed class Player : KQAdvancedBehaviour
     {
         var count = Loots.Count;
         // In 64 bits: at the largest levels the sum would wrap to a negative tier.
-        var formula = ((long)dataManager.GetLevel() + (5L * count) - (5L * _lootMax) + 15L) / 15L;
+        var formula = ((long)(_fightLevel ?? dataManager.GetLevel()) + (5L * count) - (5L * _lootMax) + 15L) / 15L;
         var tier = SO_MergeDatas.ClampTier(MergeFamily.Resource, (int)Math.Clamp(formula, int.MinValue, int.MaxValue));
         OnLootSet?.Invoke(count, tier);
         Loots.Add(tier);
@@ -141,6 +144,7 @@ public sealed class Player : KQAdvancedBehaviour
     protected override void OnStatePlaying()
     {
         _routineLose?.Stop();
+        _fightLevel = dataManager.GetLevel();
         var forge = ForgeManager.Instance!;
         var parts = new List<SO_RobotPart?>(ForgeManager.SLOT_COUNT);
         for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
@@ -155,6 +159,7 @@ public sealed class Player : KQAdvancedBehaviour
     protected override void OnSateHome()
     {
         _routineLose?.Stop();
+        _fightLevel = null;
         cam.ChangeCam("MergeCam");
         _adversaryLifeLeft = 1f;
         var robot = CharacterPlayer.Transform;
