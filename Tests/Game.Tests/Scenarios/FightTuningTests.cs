@@ -13,9 +13,7 @@ public class FightTuningTests
     /// <summary>Plays one fight at <paramref name="level"/> with these forge tiers (head, body, arms, legs; -1 empty), holding the stick forward.</summary>
     private static Game.States Fight(int level, int[] tiers)
     {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(DataManager.LEVEL), level);
-        var f = FightFixture.Home(new GameHostOptions { Preferences = prefs });
+        var f = FightFixture.Home(new GameHostOptions { Preferences = StoredProgress.AtLevel(level) });
         for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
         {
             if (tiers[(int)p] >= 0)

@@ -6,13 +6,6 @@ namespace Korvex.Tests.Scenarios;
 /// <summary>Whole fights through the real scene: the player's robot steered by a held drag, the opponent by its AI.</summary>
 public class WholeFightTests
 {
-    private static MemoryPreferences AtLevel(int level)
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(DataManager.LEVEL), level);
-        return prefs;
-    }
-
     [Fact]
     public void A_won_fight_advances_the_level_and_its_loot_lands_on_the_board_at_the_next_home()
     {
@@ -59,7 +52,7 @@ public class WholeFightTests
     [Fact]
     public void A_lost_fight_keeps_the_level_and_still_brings_its_loot_home()
     {
-        var f = FightFixture.Home(new GameHostOptions { Preferences = AtLevel(20) });
+        var f = FightFixture.Home(new GameHostOptions { Preferences = StoredProgress.AtLevel(20) });
         var before = FightFixture.ResourcesOnBoard();
 
         var (end, _) = f.PlayFight();
@@ -85,7 +78,7 @@ public class WholeFightTests
     [InlineData(30, 10)]
     public void A_fight_with_no_input_ends(int level, int tier)
     {
-        var f = FightFixture.Home(new GameHostOptions { Preferences = AtLevel(level) });
+        var f = FightFixture.Home(new GameHostOptions { Preferences = StoredProgress.AtLevel(level) });
         for (var p = SkeletonPart.Head; p <= SkeletonPart.Legs; p++)
         {
             if (tier >= 0)

@@ -10,7 +10,7 @@ public class AbAfkFarmTests
     /// <summary>A later run with the farm's stock and due time stored, last connected <paramref name="absence"/> ago.</summary>
     private static MenusFixture Run(int[] stock, TimeSpan? due = null, TimeSpan absence = default, MemoryPreferences? prefs = null)
     {
-        prefs ??= LaterRunSaves.Since(Now - absence);
+        prefs ??= StoredProgress.LaterRun(Now - absence);
         prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMSTOCK), "[" + string.Join(",", stock) + "]");
         if (due is { } d)
         {
@@ -200,7 +200,7 @@ public class AbAfkFarmTests
     [InlineData(false, 0)]
     public void N_brings_the_next_resource_only_in_a_debug_run(bool debug, int produced)
     {
-        var prefs = LaterRunSaves.Since(Now);
+        var prefs = StoredProgress.LaterRun(Now);
         prefs.SetString(ADataManager.StoredKey(DataManager.AFKFARMNEXTTIME), DataManager.FormatDate(Now.AddMinutes(4)));
         var f = MenusFixture.Start(new GameHostOptions { Preferences = prefs, ClockStartUtc = Now, IsTestBuild = debug });
         var farm = Open(f);

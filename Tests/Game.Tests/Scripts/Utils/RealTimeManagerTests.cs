@@ -40,7 +40,7 @@ public class RealTimeManagerTests
     public void The_resets_at_start_follow_the_last_connection(string last, string start, int weekly, int weeklyLoad, int daily, int dailyLoad,
         bool weeklyAtStart)
     {
-        var (t, counts) = Run(LaterRunSaves.Since(At(last)), At(start));
+        var (t, counts) = Run(StoredProgress.LaterRun(At(last)), At(start));
 
         Assert.Equal((weekly, weeklyLoad, daily, dailyLoad), (counts.Weekly, counts.WeeklyLoad, counts.Daily, counts.DailyLoad));
         Assert.Equal(weeklyAtStart, RealTimeManager.WEEKLY_INIT_NEEDS_REFRESH);
@@ -54,7 +54,7 @@ public class RealTimeManagerTests
     [Fact]
     public void A_daily_reset_runs_on_the_frame_that_passes_15_00()
     {
-        var (t, counts) = Run(LaterRunSaves.Since(Friday.AddHours(14)), Friday.AddHours(14.5));
+        var (t, counts) = Run(StoredProgress.LaterRun(Friday.AddHours(14)), Friday.AddHours(14.5));
         Assert.Equal(0, counts.Daily);
 
         t.Host.Clock.Set(Friday.AddHours(15).AddSeconds(-1));
@@ -80,7 +80,7 @@ public class RealTimeManagerTests
     public void The_last_connection_is_stored_on_pause_and_quit_and_stays_fixed_for_the_run()
     {
         var start = Friday.AddHours(9);
-        var prefs = LaterRunSaves.Since(start.AddHours(-2));
+        var prefs = StoredProgress.LaterRun(start.AddHours(-2));
         var (t, _) = Run(prefs, start);
         var stored = ADataManager.StoredKey(DataManager.LASTCONNECTION);
 
@@ -98,7 +98,7 @@ public class RealTimeManagerTests
     public void A_last_connection_in_the_future_counts_as_now_with_a_warning()
     {
         var start = Friday.AddHours(9);
-        var (t, counts) = Run(LaterRunSaves.Since(Saturday.AddDays(30)), start);
+        var (t, counts) = Run(StoredProgress.LaterRun(Saturday.AddDays(30)), start);
 
         Assert.Equal(start, RealTimeManager.GetLastConnectionTime(), TimeSpan.FromSeconds(1));
         Assert.Equal((0, 0), (counts.Weekly, counts.Daily));

@@ -4,13 +4,6 @@ namespace Korvex.Tests.Scripts.Player.Controller;
 
 public class PlayerTests
 {
-    private static MemoryPreferences AtLevel(int level)
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(ADataManager.StoredKey(DataManager.LEVEL), level);
-        return prefs;
-    }
-
     [Theory]
     [InlineData(1, 3, new[] { 0, 0, 0 })]
     [InlineData(4, 3, new[] { 0, 0, 0 })]
@@ -25,7 +18,7 @@ public class PlayerTests
     [InlineData(int.MaxValue, 3, new[] { 12, 12, 12 })]
     public void Loot_tiers_rise_with_the_level_and_with_each_drop_of_the_fight(int level, int lootMax, int[] tiers)
     {
-        var f = FightFixture.Home(new GameHostOptions { Preferences = AtLevel(level) });
+        var f = FightFixture.Home(new GameHostOptions { Preferences = StoredProgress.AtLevel(level) });
         f.Player._lootMax = lootMax;
         var sets = new List<(int Index, int Tier)>();
         f.Player.OnLootSet += (i, t) => sets.Add((i, t));
