@@ -27,6 +27,17 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>
+    /// Takes <paramref name="materials"/> itself as the slots, without the copy <see cref="Materials"/> makes: for
+    /// putting back an array the renderer handed out, or one kept for this renderer alone. Swapping looks back and
+    /// forth this way allocates nothing.
+    /// </summary>
+    public void ShareMaterials(Material?[] materials)
+    {
+        _materials = materials ?? throw new ArgumentNullException(nameof(materials));
+        _ownsFirst = false;
+    }
+
     /// <summary>The first slot's material (setting it makes a one-slot renderer out of an empty one).</summary>
     public Material? SharedMaterial
     {

@@ -33,6 +33,16 @@ public sealed class ABLoot_DummyManager : KQBehaviour
     private List<MeshRenderer>? _selectedRenderers;
     private List<MeshRenderer>? _faceRenderers;
 
+    // Kept and refilled: the highlight moves on every half second on the end screens, which must not allocate.
+    // Two, as a new part's renderers are gathered while the old part's are still to be dressed back.
+    private readonly List<MeshRenderer>[] _partRenderers = { new(), new() };
+    private readonly List<MeshRenderer> _faceRendererList = new();
+    private readonly List<Material?[]> _partMats = new();
+    private readonly List<Material?[]> _faceMats = new();
+
+    // The highlight's slots, one array per renderer that has worn it (the dummy's parts are made anew each fight).
+    private readonly Dictionary<MeshRenderer, Material?[]> _highlightSlots = new();
+
     /// <summary>True when the opponent wore at least one part: only then is there something to steal.</summary>
     public bool HasPartToSteal => NextWornSlot(-1) >= 0;
 
@@ -59,7 +69,8 @@ public sealed class ABLoot_DummyManager : KQBehaviour
         {
             return;
         }
-        var renderers = LookPieces.Renderers(look);
+        var renderers = _partRenderers[ReferenceEquals(_selectedRenderers, _partRenderers[0]) ? 1 : 0];
+        LookPieces.Renderers(look, renderers);
         if (renderers.Count == 0)
         {
             DebugLogError("Dur dur la vie. C'est null ici");
@@ -70,17 +81,19 @@ public sealed class ABLoot_DummyManager : KQBehaviour
             UnselectPart();
         }
         _selectedRenderers = renderers;
-        _oldSelectedMats = Highlight(renderers);
+        _oldSelectedMats = Highlight(renderers, _partMats);
         if (skeletonPart == SkeletonPart.Head)
         {
-            var face = _dummy.visualRobot.GetCurrentFace()?.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-            if (face is null || face.Count == 0)
+            var face = _faceRendererList;
+            face.Clear();
+            _dummy.visualRobot.GetCurrentFace()?.GetComponentsInChildren(face, includeInactive: true);
+            if (face.Count == 0)
             {
                 DebugLogError("Dur dur la vie. C'est null ici");
                 return;
             }
             _faceRenderers = face;
-            _oldFaceMat = Highlight(face);
+            _oldFaceMat = Highlight(face, _faceMats);
         }
         _currentSelectedIndex = (int)skeletonPart;
     }
@@ -175,22 +188,34 @@ public sealed class ABLoot_DummyManager : KQBehaviour
         _enemy.onSetParts -= _dummy.Set;
     }
 
-    private List<Material?[]> Highlight(List<MeshRenderer> renderers)
+    /// <summary>Dresses the renderers in the highlight; <paramref name="old"/> is refilled with the slots they wore.</summary>
+    private List<Material?[]> Highlight(List<MeshRenderer> renderers, List<Material?[]> old)
     {
-        var old = new List<Material?[]>(renderers.Count);
+        old.Clear();
         foreach (var r in renderers)
         {
             old.Add(r.Materials);
-            r.Materials = _matsSelection;
+            if (!_highlightSlots.TryGetValue(r, out var slots))
+            {
+                if (_highlightSlots.Count > 256)
+                {
+                    // Renderers of looks long gone.
+                    _highlightSlots.Clear();
+                }
+                slots = (Material?[])_matsSelection.Clone();
+                _highlightSlots.Add(r, slots);
+            }
+            r.ShareMaterials(slots);
         }
         return old;
     }
 
+    // The renderers' own arrays go back as they were handed out.
     private static void Restore(List<MeshRenderer> renderers, List<Material?[]> materials)
     {
         for (var i = 0; i < renderers.Count && i < materials.Count; i++)
         {
-            renderers[i].Materials = materials[i];
+            renderers[i].ShareMaterials(materials[i]);
         }
     }
 }

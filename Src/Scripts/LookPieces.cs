@@ -13,12 +13,23 @@ public sealed class LookPieces : KQBehaviour
     /// <summary>Every renderer of a look, those on its pieces included (a whole pair of arms, not just one upper arm).</summary>
     public static List<MeshRenderer> Renderers(SceneObject look)
     {
-        var renderers = look.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        foreach (var piece in look.GetComponent<LookPieces>()?.pieces ?? new List<SceneObject>())
-        {
-            renderers.AddRange(piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
-        }
+        var renderers = new List<MeshRenderer>();
+        Renderers(look, renderers);
         return renderers;
+    }
+
+    /// <summary>Fills <paramref name="renderers"/> (emptied first) with every renderer of a look, those on its pieces included.</summary>
+    public static void Renderers(SceneObject look, List<MeshRenderer> renderers)
+    {
+        renderers.Clear();
+        look.GetComponentsInChildren(renderers, includeInactive: true);
+        if (look.GetComponent<LookPieces>() is { } pieces)
+        {
+            foreach (var piece in pieces.pieces)
+            {
+                piece.GetComponentsInChildren(renderers, includeInactive: true);
+            }
+        }
     }
 
     protected override void OnEnable() => Show(true);

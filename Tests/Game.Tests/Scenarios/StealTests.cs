@@ -50,6 +50,41 @@ public class StealTests
     }
 
     [Fact]
+    public void Each_part_the_highlight_leaves_wears_its_own_materials_again_round_after_round()
+    {
+        var f = MenusFixture.Start();
+        var (_, dummy) = Open(f);
+        DressEnemy(f);
+        f.Host.StepSeconds(0.05f);
+        var parts = new[] { SkeletonPart.Head, SkeletonPart.Body, SkeletonPart.Arms, SkeletonPart.Legs };
+        var renderers = parts
+            .SelectMany(p => dummy._dummy.visualRobot.GetCurrentPart(p)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            .Concat(dummy._dummy.visualRobot.GetCurrentFace()!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            .ToList();
+        var selected = (SkeletonPart)dummy._currentSelectedIndex;
+        dummy.UnselectPart();
+        var own = renderers.Select(r => r.Materials).ToList();
+        dummy.SelectPart(selected);
+
+        for (var round = 0; round < 2; round++)
+        {
+            for (var step = 0; step < 4; step++)
+            {
+                f.Host.StepSeconds(0.5f);
+                var now = (SkeletonPart)dummy._currentSelectedIndex;
+                Assert.True(Highlighted(dummy, now));
+                foreach (var part in parts.Where(p => p != now))
+                {
+                    Assert.False(Highlighted(dummy, part));
+                }
+            }
+        }
+        dummy.UnselectPart();
+
+        Assert.Equal(own, renderers.Select(r => r.Materials));
+    }
+
+    [Fact]
     public void A_watched_steal_stops_on_a_part_and_its_tier_reaches_the_board_only_after_collect_and_its_advert()
     {
         var f = MenusFixture.Start().WithAds();
