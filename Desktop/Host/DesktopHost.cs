@@ -42,7 +42,7 @@ internal sealed class DesktopHost
         var (saves, content, problem) = opening.GetAwaiter().GetResult();
         if (saves is null)
         {
-            Console.Error.WriteLine("Korvex.Desktop: " + problem);
+            Console.Error.WriteLine(Refusal.Line(problem!));
             return 2;
         }
         using (saves)
@@ -92,8 +92,10 @@ internal sealed class DesktopHost
         display.Dispose();
         if (!IsWindowReady())
         {
-            Console.Error.WriteLine("Korvex.Desktop: the window could not be opened. " + DisplayCheck.XvfbHint);
-            building.Wait();
+            Console.Error.WriteLine(Refusal.Line("the window could not be opened. " + DisplayCheck.XvfbHint));
+            // The saves are closed only once the build has let go of them; a build that failed as well adds
+            // nothing the player can act on, so its fault is not thrown over the window's line.
+            building.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
             return 2;
         }
         GameIcon.SetOnWindow(GameIcon.Pixels(GameIcon.WindowSize), GameIcon.WindowSize);

@@ -62,7 +62,7 @@ internal sealed partial class DisplayCheck : IDisposable
     }
 
     private static string Message(string reason) =>
-        "Korvex.Desktop: no display (" + reason + "). Run it under a virtual display: " + XvfbHint;
+        Refusal.Line("no display (" + reason + "). Run it under a virtual display: " + XvfbHint);
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

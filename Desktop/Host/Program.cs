@@ -10,7 +10,7 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine("Korvex.Desktop: " + e.Message);
+    Console.Error.WriteLine(Refusal.Line(e.Message));
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 1;
 }

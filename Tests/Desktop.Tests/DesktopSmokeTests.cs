@@ -103,7 +103,7 @@ public sealed class DesktopSmokeTests : IDisposable
 
         Assert.Equal(2, code);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("no display", line);
+        Assert.StartsWith("Korvex: no display", line);
         Assert.Contains("xvfb-run -a", line);
         Assert.Equal(string.Empty, output);
     }

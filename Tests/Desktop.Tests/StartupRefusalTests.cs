@@ -15,8 +15,8 @@ public sealed class StartupRefusalTests : IDisposable
     }
 
     [Theory]
-    [InlineData("file", "Korvex.Desktop: the data folder {0} is a file, not a folder")]
-    [InlineData("file/saves", "Korvex.Desktop: the data folder {0} cannot be created: {1} is a file")]
+    [InlineData("file", "Korvex: the data folder {0} is a file, not a folder")]
+    [InlineData("file/saves", "Korvex: the data folder {0} cannot be created: {1} is a file")]
     public void A_data_folder_that_is_or_lies_under_a_file_is_refused(string folder, string message)
     {
         File.WriteAllText(Path.Combine(_dir, "file"), "x");
@@ -37,7 +37,7 @@ public sealed class StartupRefusalTests : IDisposable
         var (code, errors) = Start(DesktopProcess.DotnetHost, DesktopProcess.Program, "--data-dir", folder);
 
         Assert.Equal(2, code);
-        Assert.Equal("Korvex.Desktop: another copy of the game is using the data folder " + folder + "; close it first", errors);
+        Assert.Equal("Korvex: another copy of the game is using the data folder " + folder + "; close it first", errors);
     }
 
     [Fact]
@@ -59,14 +59,14 @@ public sealed class StartupRefusalTests : IDisposable
         var (code, errors) = Start(command.Value.FileName, command.Value.Args.ToArray());
 
         Assert.Equal(2, code);
-        Assert.Equal("Korvex.Desktop: the data folder " + folder + " is read-only: progress cannot be saved", errors);
+        Assert.Equal("Korvex: the data folder " + folder + " is read-only: progress cannot be saved", errors);
         Assert.Equal(before, Directory.GetFileSystemEntries(folder).Order().ToArray());
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(folder, PreferencesLocation.FileName)));
     }
 
     [Theory]
-    [InlineData(null, "Korvex.Desktop: no Content folder next to the program; reinstall the game")]
-    [InlineData("{\"listMergeFamillies\":[{\"mergeFamilyType\":", "Korvex.Desktop: the merge catalogue {0} is missing or unreadable; reinstall the game")]
+    [InlineData(null, "Korvex: no Content folder next to the program; reinstall the game")]
+    [InlineData("{\"listMergeFamillies\":[{\"mergeFamilyType\":", "Korvex: the merge catalogue {0} is missing or unreadable; reinstall the game")]
     public void A_missing_or_damaged_catalogue_ends_the_game_at_start_and_leaves_the_stored_board(string? catalogue, string message)
     {
         var program = CopyOfProgram(catalogue);
@@ -95,7 +95,7 @@ public sealed class StartupRefusalTests : IDisposable
         });
         Assert.Equal(string.Empty, output);
         var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return (code, string.Join('\n', lines.Where(l => l.StartsWith("Korvex.Desktop: ", StringComparison.Ordinal))));
+        return (code, string.Join('\n', lines.Where(l => l.StartsWith("Korvex: ", StringComparison.Ordinal))));
     }
 
     /// <summary>The built program without its content folder, or with a catalogue of the test's own.</summary>
