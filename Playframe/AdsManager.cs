@@ -8,7 +8,7 @@ namespace Korvex.Playframe;
 /// <see cref="KqConfig.InterstitialFirstLevel"/> was reported started and none in the first
 /// <see cref="KqConfig.FirstLaunchGrace"/> seconds of the first run; other requests are skipped. A rewarded
 /// video runs for <see cref="KqConfig.RewardedDuration"/> and counts as watched only if it is not closed before the end;
-/// one watched to the end starts the interval again, so a player who has just sat through it gets no forced one on top.
+/// either way it starts the interval again, so a player who has just had a video gets no forced one on top.
 /// While an advert is open game time stands still (time scale 0); the scale is restored before the callback,
 /// and every request's callback runs exactly once. Time here is real time, advanced by the service root every frame.
 /// </summary>
@@ -178,10 +178,7 @@ public sealed class AdsManager
             var done = _rewardedDone!;
             _rewardedDone = null;
             _rewardedLoading = 0f;
-            if (watched)
-            {
-                _sinceInterstitial = 0f;
-            }
+            _sinceInterstitial = 0f;
             done(watched);
         }
     }

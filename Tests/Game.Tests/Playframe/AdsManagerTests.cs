@@ -115,9 +115,9 @@ public class AdsManagerTests
     }
 
     [Theory]
-    [InlineData(true, AdKind.None)]
-    [InlineData(false, AdKind.Interstitial)]
-    public void A_rewarded_video_watched_to_the_end_starts_the_interstitial_interval_again(bool watchToTheEnd, AdKind then)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rewarded_video_watched_or_closed_early_starts_the_interstitial_interval_again(bool watchToTheEnd)
     {
         var (t, ads) = Ready(interval: 30f);
         t.Host.StepSeconds(30f);
@@ -128,8 +128,11 @@ public class AdsManagerTests
         ads.Close();
         ads.ShowInterstitial(() => calls++);
 
-        Assert.Equal(then, ads.Showing);
-        Assert.Equal(watchToTheEnd ? 1 : 0, calls);
+        Assert.Equal(AdKind.None, ads.Showing);
+        Assert.Equal(1, calls);
+        t.Host.StepSeconds(31f);
+        ads.ShowInterstitial(() => calls++);
+        Assert.Equal(AdKind.Interstitial, ads.Showing);
     }
 
     [Theory]
