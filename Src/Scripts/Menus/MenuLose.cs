@@ -39,8 +39,7 @@ public sealed class MenuLose : AMenu
             {
                 if (watched)
                 {
-                    game.state = Game.States.Playing;
-                    player.CharacterPlayer.SetCheatMode();
+                    player.Revive();
                 }
             });
         });

@@ -5,7 +5,8 @@ namespace Korvex;
 
 /// <summary>
 /// The win screen's stars, earned by the health the player's robot has left: three above two thirds, two above
-/// one third, one otherwise. The stars not earned stay dark, and the line under them says what they count.
+/// one third, one otherwise; a revived fight earns one, as its health is the boost's. The stars not earned stay
+/// dark, and the line under them says what they count.
 /// </summary>
 public sealed class UIVictoryStars : KQBehaviour
 {
@@ -35,6 +36,8 @@ public sealed class UIVictoryStars : KQBehaviour
     public static string Caption(float healthLeft) =>
         ((int)MathF.Floor(Math.Clamp(healthLeft, 0f, 1f) * 100f)).ToString(CultureInfo.InvariantCulture) + "% HEALTH LEFT";
 
+    public const string RevivedCaption = "REVIVED";
+
     /// <summary>Stars lit on the screen now.</summary>
     public int Earned { get; private set; }
 
@@ -42,7 +45,8 @@ public sealed class UIVictoryStars : KQBehaviour
     {
         var robot = player?._characterPlayer;
         var left = robot is null || robot.CurrentHitPointsMax <= 0f ? 1f : robot.CurrentHitPoints / robot.CurrentHitPointsMax;
-        Earned = StarsFor(left, thresholds);
+        var revived = player?.Revived == true;
+        Earned = revived ? 1 : StarsFor(left, thresholds);
         // Lit from the left.
         for (var i = 0; i < stars.Count; i++)
         {
@@ -50,7 +54,7 @@ public sealed class UIVictoryStars : KQBehaviour
         }
         if (caption is not null)
         {
-            caption.Value = Caption(left);
+            caption.Value = revived ? RevivedCaption : Caption(left);
         }
     }
 }

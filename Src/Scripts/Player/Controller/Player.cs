@@ -102,6 +102,17 @@ public sealed class Player : KQAdvancedBehaviour
     /// <summary>The boosted skip mode, for buttons.</summary>
     public void ActivateSkip() => CharacterPlayer.SetCheatMode();
 
+    /// <summary>The fight under way was lost and goes on after a video: its win is not the robot's own.</summary>
+    public bool Revived { get; private set; }
+
+    /// <summary>The loss screen's revive: the same fight again, with the robot boosted.</summary>
+    public void Revive()
+    {
+        game.state = Game.States.Playing;
+        CharacterPlayer.SetCheatMode();
+        Revived = true;
+    }
+
     /// <summary>The robot's health fraction: exactly zero loses the fight one second later.</summary>
     public void CheckIfPlayerLoose(float health)
     {
@@ -162,6 +173,7 @@ public sealed class Player : KQAdvancedBehaviour
         _fightLevel = null;
         cam.ChangeCam("MergeCam");
         _adversaryLifeLeft = 1f;
+        Revived = false;
         var robot = CharacterPlayer.Transform;
         robot.LocalPosition = HOME_POSITION;
         robot.LocalEulerAngles = HOME_ANGLES;

@@ -27,4 +27,24 @@ public class UIVictoryStarsTests
         // Lit from the left.
         Assert.Equal(view.earnedColor, view.stars[0].Color);
     }
+
+    [Fact]
+    public void A_revived_win_earns_one_star_and_the_next_fight_is_scored_on_its_own_health()
+    {
+        var f = MenusFixture.Start().WithAds();
+        f.LoseFight();
+        f.Tap(f.Game.menuLose.bSkip);
+        f.WatchRewarded();
+        var view = f.Game.menuWin.GetComponentInChildren<UIVictoryStars>(includeInactive: true)!;
+
+        f.Game.Win();
+        f.Host.StepSeconds(1f);
+        Assert.Equal((1, UIVictoryStars.RevivedCaption), (view.Earned, view.caption!.Value));
+
+        f.GoHome();
+        f.Fight();
+        f.Game.Win();
+        f.Host.StepSeconds(1f);
+        Assert.Equal((3, "100% HEALTH LEFT"), (view.Earned, view.caption!.Value));
+    }
 }
