@@ -161,20 +161,19 @@ public class JoystickButton : KQBehaviour
 
     public virtual void Pressed()
     {
-        if (!_isCharged || !(_unlockSeen ??= IsUnlocked()))
+        if (!(_unlockSeen ??= IsUnlocked()))
+        {
+            FlashRefusal(lockedColor);
+            return;
+        }
+        if (!_isCharged)
         {
             return;
         }
         Transform.KillTweens();
         if (robotAbilityAssigned == RobotAbility.Default)
         {
-            var material = Material();
-            if (material is not null)
-            {
-                Scene.Tweens.Kill(material);
-                material.Color = errorColor;
-                TweenColor(activeColor, 0.15f)?.SetDelay(0.1f).SetEase(Ease.OutCubic);
-            }
+            FlashRefusal(activeColor);
             return;
         }
         ButtonEvent?.Invoke();
@@ -338,6 +337,18 @@ public class JoystickButton : KQBehaviour
     }
 
     private Material? Material() => renderer?.Material;
+
+    // A press that can do nothing (locked, or nothing on the button) flashes red, so the tap is seen to be refused.
+    private void FlashRefusal(Color back)
+    {
+        var material = Material();
+        if (material is not null)
+        {
+            Scene.Tweens.Kill(material);
+            material.Color = errorColor;
+            TweenColor(back, 0.15f)?.SetDelay(0.1f).SetEase(Ease.OutCubic);
+        }
+    }
 
     private void SettleAfterPress()
     {

@@ -40,9 +40,14 @@ public class JoystickButtonTests
 
         Assert.Equal(unlocked, button.IsUnlocked());
         Assert.Equal(!unlocked, button.iconLock!.SceneObject.ActiveSelf);
-        // Locked: no reaction. Unlocked: the press, or the error flash of a button that carries nothing yet.
-        Assert.Equal(!unlocked ? Color.Black : stored is null ? Color.Red : Color.Gray, ButtonFixture.ColorOf(button));
+        // Locked, or carrying nothing yet: the refusal's red flash. Unlocked with an ability: the press.
+        Assert.Equal(unlocked && stored is not null ? Color.Gray : Color.Red, ButtonFixture.ColorOf(button));
         Assert.Equal(unlocked && stored is not null ? 1 : 0, fired.Count);
+        if (!unlocked)
+        {
+            f.Host.StepSeconds(0.5f);
+            Assert.Equal(Color.Black, ButtonFixture.ColorOf(button));
+        }
     }
 
     [Fact]
