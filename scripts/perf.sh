@@ -140,7 +140,8 @@ for mode in still drag fight; do
 done
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
 for mode in "${modes[@]}"; do
-  options="--frames 500"; [ "$mode" = fight ] && options="--frames 900 --debug"
+  # 630 frames: the 600 after the 30 left out, the window builds that count only 600 frames measure too.
+  options="--frames 500"; [ "$mode" = fight ] && options="--frames 630 --debug"
   for _ in $(seq "$runs"); do
     for n in "${!games[@]}"; do run "$n" "$mode" --stats $options; done
   done

@@ -11,8 +11,9 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop.Host;
 
 /// <summary>
-/// The window and its frame loop: input into the scene, one engine frame, the scene drawn into the letterboxed
-/// game screen (its render texture, or the window itself, see <see cref="FrameTarget"/>), then shown. Closing the window (or --frames) runs the application-quit step.
+/// The window and its frame loop: input into the scene, one engine frame, the scene drawn straight into the
+/// window's letterboxed game screen (see <see cref="FrameTarget"/>), then shown. Closing the window (or --frames)
+/// runs the application-quit step.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -110,7 +111,8 @@ internal sealed class DesktopHost
         _focus = new FocusWatcher(new FocusPause(scene));
         FitToWindow(scene);
 
-        var stats = _options.Stats ? new FrameStats(600) : null;
+        // Every frame after the warm-up of a run given --frames, so a whole session (two fights, say) can be counted.
+        var stats = _options.Stats ? new FrameStats(Math.Max(600, _options.Frames - FrameStats.WarmUpFrames)) : null;
         Loop(scene, renderer, stats, profile);
 
         if (_options.Screenshot is not null)
@@ -127,7 +129,6 @@ internal sealed class DesktopHost
         {
             UnloadRenderTexture(v.Texture);
         }
-        UnloadRenderTexture(_target!.Texture);
         renderer.Dispose();
         audio.Dispose();
         CloseWindow();
@@ -180,8 +181,9 @@ internal sealed class DesktopHost
             var tickBytes = GC.GetAllocatedBytesForCurrentThread() - bytesTick;
             var updated = Stopwatch.GetTimestamp();
             profile.BeginFrame();
+            BeginDrawing();
             renderer.Draw(scene, _target!, _focus.IsPaused);
-            Present();
+            EndDrawing();
             profile.End(RenderStage.Present);
             if (_input.FullscreenAsked)
             {
@@ -220,39 +222,14 @@ internal sealed class DesktopHost
         return (float)FrameSeconds;
     }
 
-    /// <summary>The game screen becomes the largest reference rectangle in the window; its render texture follows.</summary>
+    /// <summary>The game screen becomes the largest reference rectangle in the window.</summary>
     private void FitToWindow(Scene scene)
     {
         _windowWidth = GetScreenWidth();
         _windowHeight = GetScreenHeight();
         _box = Letterbox.Fit(_windowWidth, _windowHeight);
-        if (_target is not null)
-        {
-            UnloadRenderTexture(_target.Texture);
-        }
-        _target = new FrameTarget(LoadRenderTexture(_box.Width, _box.Height), _box, _windowWidth, _windowHeight);
+        _target = new FrameTarget(_box, _windowWidth, _windowHeight);
         scene.Input.SetScreenSize(_box.Width, _box.Height);
-    }
-
-    /// <summary>Shows the frame: a frame drawn into the window is there already; one in the texture is copied in.</summary>
-    private void Present()
-    {
-        BeginDrawing();
-        if (!_target!.InWindow)
-        {
-            ClearBackground(FrameTarget.Bars);
-            var texture = _target.Texture.Texture;
-            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-            var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
-            // Copied as it is, not blended: translucent UI and ground shadows leave the texture's alpha below 1,
-            // which would darken them against the bars a second time (the window shows what screenshots show).
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-        EndDrawing();
     }
 
     /// <summary>Draws the current frame again at the reference resolution and writes it as PNG.</summary>

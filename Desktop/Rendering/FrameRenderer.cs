@@ -39,7 +39,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
-            target.Begin(whole: true);
+            target.Begin();
             ClearBackground(NoCameraBackground.ToRaylib());
             BackgroundGradient.Draw(NoCameraBackground);
             _profile.End(RenderStage.Background);

@@ -5,56 +5,69 @@ using static Raylib_cs.Raylib;
 namespace Korvex.Desktop.Rendering;
 
 /// <summary>
-/// Where a frame is drawn: the game screen's render texture, or, for a frame drawn wholly afresh (no cached layer
-/// copied in, as in a fight), straight into the window's back buffer inside the letterbox. That spares the copy
-/// of the texture into the window at present: a software renderer pays for every full-screen pass.
+/// Where a frame is drawn: straight into the window's back buffer inside the letterbox, or into a render texture
+/// (a screenshot's). Drawing in the window spares copying a texture into it at present: a software renderer pays
+/// for every full-screen pass.
 /// </summary>
 internal sealed class FrameTarget
 {
     /// <summary>The window around the game screen.</summary>
     public static readonly Color Bars = new(12, 12, 16, 255);
 
-    private readonly Letterbox? _window;
+    private readonly RenderTexture2D _texture;
+    private readonly Letterbox _box;
     private readonly int _windowWidth;
     private readonly int _windowHeight;
 
-    /// <param name="texture">The game screen's texture, of the letterbox's size.</param>
-    /// <param name="window">The letterbox in the window (null: always the texture, as for screenshots).</param>
-    public FrameTarget(RenderTexture2D texture, Letterbox? window = null, int windowWidth = 0, int windowHeight = 0)
+    /// <summary>A render texture; <see cref="Texture"/> holds the frame.</summary>
+    public FrameTarget(RenderTexture2D texture)
     {
-        Texture = texture;
-        _window = window;
-        _windowWidth = windowWidth;
-        _windowHeight = windowHeight;
+        _texture = texture;
+        Width = texture.Texture.Width;
+        Height = texture.Texture.Height;
     }
 
-    public RenderTexture2D Texture { get; }
-
-    public int Width => Texture.Texture.Width;
-
-    public int Height => Texture.Texture.Height;
-
-    /// <summary>Whether the frame begun last went into the window: then there is nothing left to show at present.</summary>
-    public bool InWindow { get; private set; }
-
-    /// <summary>
-    /// Like BeginTextureMode. <paramref name="whole"/>: the frame clears and then draws every pixel itself, so it
-    /// may go to the window.
-    /// </summary>
-    public void Begin(bool whole)
+    /// <summary>The letterbox of a window of this size.</summary>
+    public FrameTarget(Letterbox box, int windowWidth, int windowHeight)
     {
-        if (!whole || _window is not { } box)
+        _box = box;
+        _windowWidth = windowWidth;
+        _windowHeight = windowHeight;
+        InWindow = true;
+        Width = box.Width;
+        Height = box.Height;
+        OriginX = box.X;
+        OriginY = windowHeight - box.Y - box.Height;
+    }
+
+    public bool InWindow { get; }
+
+    public RenderTexture2D Texture => InWindow ? throw new InvalidOperationException("A window's frame has no texture") : _texture;
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The framebuffer the frame goes into (0: the window's).</summary>
+    public uint Framebuffer => InWindow ? 0u : _texture.Id;
+
+    /// <summary>Where the frame starts in its framebuffer, from the bottom left.</summary>
+    public int OriginX { get; }
+
+    public int OriginY { get; }
+
+    /// <summary>Like BeginTextureMode. Clears still reach the whole window; the bars are drawn again at the end.</summary>
+    public void Begin()
+    {
+        if (!InWindow)
         {
-            InWindow = false;
-            BeginTextureMode(Texture);
+            BeginTextureMode(_texture);
             return;
         }
-        InWindow = true;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        // Clears still reach the whole window (the quickest clear there is); the bars are drawn again at the end.
-        Rlgl.Viewport(box.X, _windowHeight - box.Y - box.Height, box.Width, box.Height);
-        SetOrtho(box.Width, box.Height);
+        Rlgl.Viewport(OriginX, OriginY, Width, Height);
+        SetOrtho(Width, Height);
     }
 
     /// <summary>Like EndTextureMode: back to the whole window.</summary>
@@ -68,11 +81,10 @@ internal sealed class FrameTarget
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
         SetOrtho(_windowWidth, _windowHeight);
-        var box = _window!.Value;
-        DrawRectangle(0, 0, _windowWidth, box.Y, Bars);
-        DrawRectangle(0, box.Y + box.Height, _windowWidth, _windowHeight - box.Y - box.Height, Bars);
-        DrawRectangle(0, box.Y, box.X, box.Height, Bars);
-        DrawRectangle(box.X + box.Width, box.Y, _windowWidth - box.X - box.Width, box.Height, Bars);
+        DrawRectangle(0, 0, _windowWidth, _box.Y, Bars);
+        DrawRectangle(0, _box.Y + _box.Height, _windowWidth, _windowHeight - _box.Y - _box.Height, Bars);
+        DrawRectangle(0, _box.Y, _box.X, _box.Height, Bars);
+        DrawRectangle(_box.X + _box.Width, _box.Y, _windowWidth - _box.X - _box.Width, _box.Height, Bars);
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -12,12 +12,15 @@ internal static partial class FramebufferCopy
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
 
-    /// <summary>Copies the <paramref name="bits"/> of a framebuffer into another; call outside any render-texture mode.</summary>
-    public static void Copy(uint from, uint to, int width, int height, int bits)
+    /// <summary>
+    /// Copies the <paramref name="bits"/> of a framebuffer into another, to (<paramref name="toX"/>,
+    /// <paramref name="toY"/>) from the bottom left there (0: the window's own); call outside any render-texture mode.
+    /// </summary>
+    public static void Copy(uint from, uint to, int width, int height, int bits, int toX = 0, int toY = 0)
     {
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, bits);
+        BlitFramebuffer(0, 0, width, height, toX, toY, toX + width, toY + height, bits);
         Rlgl.DisableFramebuffer();
     }
 

@@ -148,12 +148,12 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (use != LayerUse.Direct)
         {
-            layer.CopyTo(target.Texture);
+            layer.CopyTo(target);
         }
-        target.Begin(whole: use == LayerUse.Direct);
+        target.Begin();
         if (use != LayerUse.Direct && _shadowsDrawn && _casters.Moving.Count > 0 && _layerShadows.IsValid)
         {
-            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(camera, view, view * projection, width, height));
+            _layerShadows.Draw(layer, _shadowMap, MovingShadowArea(camera, view, view * projection, width, height), target.OriginX, target.OriginY);
         }
         _profile.End(RenderStage.Layer);
         if (use == LayerUse.Direct)

@@ -23,10 +23,11 @@ internal sealed unsafe class LayerShadows : IDisposable
         uniform sampler2D sunParts;
         uniform sampler2D shadowMap;
         uniform sampler2D stillShadowMap;
+        uniform ivec2 origin;
         """ + LitShader.ShadowFilter + """
 
         void main() {
-            ivec2 at = ivec2(gl_FragCoord.xy);
+            ivec2 at = ivec2(gl_FragCoord.xy) - origin;
             vec4 s = texelFetch(shadowPoints, at, 0);
             if (s.w > 0.0) discard;
             float lost = litFraction(stillShadowMap, s.xyz) - litFraction(shadowMap, s.xyz);
@@ -36,7 +37,7 @@ internal sealed unsafe class LayerShadows : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _shadowPoints, _sunParts, _shadowMap, _stillShadowMap, _shadowTexel;
+    private readonly int _shadowPoints, _sunParts, _shadowMap, _stillShadowMap, _shadowTexel, _origin;
 
     public LayerShadows()
     {
@@ -46,6 +47,7 @@ internal sealed unsafe class LayerShadows : IDisposable
         _shadowMap = GetShaderLocation(_shader, "shadowMap");
         _stillShadowMap = GetShaderLocation(_shader, "stillShadowMap");
         _shadowTexel = GetShaderLocation(_shader, "shadowTexel");
+        _origin = GetShaderLocation(_shader, "origin");
     }
 
     public bool IsValid => IsShaderValid(_shader);
@@ -53,8 +55,9 @@ internal sealed unsafe class LayerShadows : IDisposable
     /// <summary>
     /// Draws into the current target (a copy of <paramref name="layer"/>) over <paramref name="areas"/>, which
     /// must not overlap, in the target's pixels from its top left; call with no 3D matrices set.
+    /// <paramref name="originX"/>, <paramref name="originY"/>: where the target starts in its framebuffer.
     /// </summary>
-    public void Draw(SceneLayer layer, ShadowMap shadows, IReadOnlyList<Rectangle> areas)
+    public unsafe void Draw(SceneLayer layer, ShadowMap shadows, IReadOnlyList<Rectangle> areas, int originX, int originY)
     {
         if (areas.Count == 0)
         {
@@ -62,6 +65,8 @@ internal sealed unsafe class LayerShadows : IDisposable
         }
         BeginShaderMode(_shader);
         SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Resolution, ShaderUniformDataType.Float);
+        var origin = stackalloc int[] { originX, originY };
+        SetShaderValueV(_shader, _origin, origin, ShaderUniformDataType.IVec2, 1);
         Rlgl.SetBlendFactors(One, One, FuncReverseSubtract);
         BeginBlendMode(BlendMode.Custom);
         Rlgl.DrawRenderBatchActive();

@@ -81,8 +81,8 @@ internal sealed partial class SceneLayer : IDisposable
     }
 
     /// <summary>Copies the layer's colour and depth into a target of its size; call outside any render-texture mode.</summary>
-    public void CopyTo(RenderTexture2D target) =>
-        FramebufferCopy.Copy(_texture.Id, target.Id, Width, Height, FramebufferCopy.ColorBit | FramebufferCopy.DepthBit);
+    public void CopyTo(FrameTarget target) =>
+        FramebufferCopy.Copy(_texture.Id, target.Framebuffer, Width, Height, FramebufferCopy.ColorBit | FramebufferCopy.DepthBit, target.OriginX, target.OriginY);
 
     public void Dispose()
     {
