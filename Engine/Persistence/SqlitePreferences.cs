@@ -46,9 +46,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     private bool _pendingDeleteAll;
 
+    // Room for every key a game keeps, so the first reads of a session do not grow it.
+    private const int ReadCapacity = 1024;
+
     // What the file answered for each key read since it was last written (null: no such key). Only this store
     // writes the file, and a query allocates: a game reading a flag at every state change would do so each time.
-    private readonly Dictionary<string, object?> _read = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _read = new(ReadCapacity, StringComparer.Ordinal);
     private bool _failing;
     private bool _readFailing;
     private bool _disposed;

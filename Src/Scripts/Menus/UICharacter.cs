@@ -101,6 +101,8 @@ public sealed class UICharacter : KQAdvancedBehaviour
         base.Awake();
         _onCharged = OnCharged;
         _onDamaged = OnDamaged;
+        // The number tables (64 KB) are made with the scene rather than on the first fight's first frame.
+        NumberTexts.Plain(0);
     }
 
     protected override void OnEnable()
