@@ -143,8 +143,8 @@ internal sealed class MeshGroups
             return;
         }
         // Something between the part and its anchor moved: it anchors from now on.
-        var t = r.Transform;
-        for (var i = 0; i < p.Depth; i++, t = t.Parent!)
+        Transform? t = r.Transform;
+        for (var i = 0; i < p.Depth && t is not null; i++, t = t.Parent)
         {
             var s = _transforms[t];
             if (s.Version != t.Version)
@@ -239,13 +239,14 @@ internal sealed class MeshGroups
             var p = _parts[r];
             if (p.Group is not null)
             {
-                // Forget the transforms of destroyed looks, up to the anchor.
-                var t = r.Transform;
-                for (var i = 0; i < p.Depth; i++, t = t.Parent!)
+                // Forget the transforms of destroyed looks, up to the anchor (a look taken out of its object
+                // no longer reaches it).
+                Transform? t = r.Transform;
+                for (var i = 0; i < p.Depth && t is not null; i++, t = t.Parent)
                 {
                     Forget(t);
                 }
-                Forget(t);
+                Forget(p.Group.Anchor);
             }
             Leave(p);
             _parts.Remove(r);
@@ -270,13 +271,19 @@ internal sealed class MeshGroups
         }
     }
 
-    // Versions only grow, so any change below the anchor changes the sum (a new parent counts as a change).
+    // Versions only grow, so any change below the anchor changes the sum (a new parent counts as a change);
+    // a chain cut short by a look taken out of its object never matches.
     private static int ChainVersion(Transform t, int depth)
     {
         var sum = 0;
-        for (var i = 0; i < depth; i++, t = t.Parent!)
+        Transform? at = t;
+        for (var i = 0; i < depth; i++, at = at.Parent)
         {
-            sum += t.Version;
+            if (at is null)
+            {
+                return -1;
+            }
+            sum += at.Version;
         }
         return sum;
     }

@@ -177,6 +177,28 @@ public sealed class MeshGroupsTests
         Assert.Equal(new[] { new DrawItem(group) }, _groups.Items);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_look_taken_out_of_its_object_leaves_its_group_whether_it_stays_or_goes(bool destroyed)
+    {
+        _groups.Update(Renderers);
+        Assert.Same(Group, _groups.GroupOf(_moon));
+
+        // As a missile's trail is left behind where it hit: its chain up to the old anchor is gone.
+        _orbit.SetParent(null, worldPositionStays: true);
+        if (destroyed)
+        {
+            _host.Scene.Destroy(_orbit.SceneObject);
+            _host.Step();
+        }
+        _groups.Update(Renderers);
+
+        Assert.Equal(new[] { _body, _cap }, Group.Parts);
+        Assert.Equal(destroyed ? 0 : 2, Renderers.Count(r => r == _moon || r == _moon2));
+        Assert.Equal(destroyed ? null : _orbit, _groups.GroupOf(_moon)?.Anchor);
+    }
+
     [Fact]
     public void Placements_are_taken_relative_to_the_anchor()
     {
