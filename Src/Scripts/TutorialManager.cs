@@ -7,8 +7,8 @@ namespace Korvex;
 /// <summary>
 /// The two first-run lessons, each done once per install. Equip: on the first start the finger carries the
 /// board's first resource to the legs slot, and Play and the trash bin wait until a part is placed on the forge.
-/// Merge: from level 2, after every return home while pending, the finger carries one of two equal objects onto
-/// the other, and the trash bin waits until any merge happens.
+/// Merge: from level 2, at the start and after every return home while pending, the finger carries one of two
+/// equal objects onto the other, and the trash bin waits until any merge happens.
 /// </summary>
 [ExecutionOrder(1)]
 public sealed class TutorialManager : KQBehaviour
@@ -140,6 +140,8 @@ public sealed class TutorialManager : KQBehaviour
         player.OnlootSpawnEnd += OnLootSpawnEnd;
         Game.OnStateChange += OnGameStateChanged;
         PlayButton?.OnClick.AddListener(() => _playHint?.SetActive(false));
+        // The start's loot is placed before this listens: a merge lesson left pending at the last quit shows now.
+        OnLootSpawnEnd();
     }
 
     protected override void OnDestroy()

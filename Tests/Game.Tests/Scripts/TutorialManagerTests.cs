@@ -130,6 +130,24 @@ public class TutorialManagerTests
     }
 
     [Fact]
+    public void A_pending_merge_lesson_shows_its_finger_again_when_the_game_starts_with_a_pair_on_the_board()
+    {
+        var prefs = Saves(equipDone: true, level: 2);
+        var before = HomeFixture.Cleared(prefs);
+        before.Board.Grid.Add(MergeFamily.Resource, 1, 0, 0);
+        before.Board.Grid.Add(MergeFamily.Resource, 1, 3, 4);
+        before.Board.Grid.Save();
+
+        // Quit with the loot on the board, unmerged, and start again.
+        var home = HomeFixture.Start(prefs);
+        home.Host.StepSeconds(0.3f);
+
+        Assert.True(Finger.ActiveSelf);
+        Assert.False(home.Bin.canTrash);
+        Assert.True(Vector3.Distance(Above(home.Board.At(0, 0)!), Finger.Transform.Position) < 0.05f, "not above the first of the pair");
+    }
+
+    [Fact]
     public void Without_a_pair_the_merge_lesson_is_armed_without_a_finger_and_any_later_merge_completes_it()
     {
         var home = HomeFixture.Cleared(Saves(equipDone: true, level: 2));
