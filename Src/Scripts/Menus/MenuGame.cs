@@ -36,7 +36,8 @@ public sealed class MenuGame : AMenu
     {
         base.Display();
         UIContainer.SetActive(true);
-        bSkip.SceneObject.SetActive(true);
+        // One boost a fight: a revived robot has had its boost.
+        bSkip.SceneObject.SetActive(player?.Revived != true);
         SetAsking(false);
         if (GetComponent<CanvasGroup>() is { } hud)
         {

@@ -138,6 +138,11 @@ public class FightMenusTests
             // The fight's set-up ran first, then the boost: nothing resets it.
             Assert.Equal(1000f, f.Own.CurrentHitPoints);
             Assert.Equal(1000f, f.Own.CurrentArmor);
+            // The revive was the fight's boost: no second one is offered, until the next fight.
+            Assert.False(f.Game.menuGame.bSkip.SceneObject.ActiveSelf);
+            f.GoHome();
+            f.Fight();
+            Assert.True(f.Game.menuGame.bSkip.SceneObject.ActiveSelf);
         }
         else
         {

@@ -108,9 +108,10 @@ public sealed class Player : KQAdvancedBehaviour
     /// <summary>The loss screen's revive: the same fight again, with the robot boosted.</summary>
     public void Revive()
     {
+        // Marked first: the fight screen shown by the state change offers no second boost.
+        Revived = true;
         game.state = Game.States.Playing;
         CharacterPlayer.SetCheatMode();
-        Revived = true;
     }
 
     /// <summary>The robot's health fraction: exactly zero loses the fight one second later.</summary>
