@@ -158,6 +158,45 @@ public class DataManagerTests
         Assert.Equal(1, t.Host.LogCapture.Count("DataManager : " + key + "1 holds " + stored + ", below " + read + "; reading " + read));
     }
 
+    [Theory]
+    // level the count was kept for, stored count, losses read at level 3, after one more loss there
+    [InlineData(3, 2, 2, 3)]
+    [InlineData(2, 5, 0, 1)]
+    [InlineData(3, -4, 0, 1)]
+    [InlineData(3, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(3, "three", 0, 1)]
+    [InlineData(3, 2.5f, 0, 1)]
+    [InlineData("3", 2, 0, 1)]
+    public void A_hostile_loss_count_reads_as_none_or_stays_at_the_top(object countLevel, object stored, int read, int afterLoss)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LEVEL1", 3);
+        Store(prefs, "LOSSES_LEVEL1", countLevel);
+        Store(prefs, "LOSSES_IN_A_ROW1", stored);
+        var d = Fresh(prefs).Data;
+
+        Assert.Equal(read, d.GetLossesAtLevel());
+        d.AddLossAtLevel();
+        Assert.Equal(afterLoss, d.GetLossesAtLevel());
+        Assert.Equal(3, prefs.GetInt("LOSSES_LEVEL1"));
+
+        static void Store(MemoryPreferences prefs, string key, object value)
+        {
+            switch (value)
+            {
+                case int i:
+                    prefs.SetInt(key, i);
+                    break;
+                case float f:
+                    prefs.SetFloat(key, f);
+                    break;
+                default:
+                    prefs.SetString(key, (string)value);
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void Counters_at_the_top_of_32_bits_stay_there_instead_of_wrapping()
     {
