@@ -144,6 +144,58 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(new[] { "LEVEL1=2", "NB_LEVEL_WIN1=5", "PSEUDO1=Robo" }, Rows(reader));
     }
 
+    [Theory]
+    // what is done to a key read before, while another program holds the write lock; what it reads then
+    [InlineData("set", 2)]
+    [InlineData("delete", 7)]
+    [InlineData("delete all", 7)]
+    [InlineData("set in a batch", 2)]
+    [InlineData("delete all, then set in a batch", 2)]
+    public void A_key_read_before_a_write_that_fails_reads_the_unsaved_value_then_the_stored_one(string change, int expected)
+    {
+        using var prefs = Open();
+        prefs.SetInt("LEVEL1", 1);
+        prefs.SetInt("NB_LEVEL_WIN1", 4);
+        Assert.Equal((1, 4), (prefs.GetInt("LEVEL1", 7), prefs.GetInt("NB_LEVEL_WIN1", 7)));
+        var othersAfter = change.StartsWith("delete all", StringComparison.Ordinal) ? 7 : 4;
+
+        using (var other = Connect())
+        {
+            Execute(other, "BEGIN IMMEDIATE");
+            switch (change)
+            {
+                case "set":
+                    prefs.SetInt("LEVEL1", 2);
+                    break;
+                case "delete":
+                    prefs.DeleteKey("LEVEL1");
+                    break;
+                case "delete all":
+                    prefs.DeleteAll();
+                    break;
+                case "set in a batch":
+                    prefs.BeginBatch();
+                    prefs.SetInt("LEVEL1", 2);
+                    prefs.EndBatch();
+                    break;
+                default:
+                    prefs.BeginBatch();
+                    prefs.DeleteAll();
+                    prefs.SetInt("LEVEL1", 2);
+                    prefs.EndBatch();
+                    break;
+            }
+            Assert.True(prefs.HasUnsavedChanges);
+            Assert.Equal((expected, othersAfter), (prefs.GetInt("LEVEL1", 7), prefs.GetInt("NB_LEVEL_WIN1", 7)));
+            Execute(other, "ROLLBACK");
+        }
+
+        Assert.True(prefs.Flush());
+        Assert.Equal((expected, othersAfter), (prefs.GetInt("LEVEL1", 7), prefs.GetInt("NB_LEVEL_WIN1", 7)));
+        using var again = Open();
+        Assert.Equal((expected, othersAfter), (again.GetInt("LEVEL1", 7), again.GetInt("NB_LEVEL_WIN1", 7)));
+    }
+
     [Fact]
     public void Values_left_unsaved_are_stored_when_the_store_closes()
     {
