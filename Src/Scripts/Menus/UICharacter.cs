@@ -26,6 +26,7 @@ public sealed class UICharacter : KQAdvancedBehaviour
 
     private Action<float>? _onCharged;
     private Action<float>? _onDamaged;
+    private Action? _onBoosted;
 
     // Kept and played again, so a fight's blows make no tween.
     private FloatTween? _drop;
@@ -101,6 +102,7 @@ public sealed class UICharacter : KQAdvancedBehaviour
         base.Awake();
         _onCharged = OnCharged;
         _onDamaged = OnDamaged;
+        _onBoosted = ShowHitPoints;
         // The number tables (64 KB) are made with the scene rather than on the first fight's first frame.
         NumberTexts.Plain(0);
     }
@@ -111,6 +113,7 @@ public sealed class UICharacter : KQAdvancedBehaviour
         {
             _kqCharacterRobot.OnCharge += _onCharged;
             _kqCharacterRobot.OnDamage += _onDamaged;
+            _kqCharacterRobot.OnBoosted += _onBoosted;
         }
     }
 
@@ -120,6 +123,7 @@ public sealed class UICharacter : KQAdvancedBehaviour
         {
             _kqCharacterRobot.OnCharge -= _onCharged;
             _kqCharacterRobot.OnDamage -= _onDamaged;
+            _kqCharacterRobot.OnBoosted -= _onBoosted;
         }
     }
 

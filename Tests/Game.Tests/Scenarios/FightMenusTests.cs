@@ -138,6 +138,9 @@ public class FightMenusTests
             // The fight's set-up ran first, then the boost: nothing resets it.
             Assert.Equal(1000f, f.Own.CurrentHitPoints);
             Assert.Equal(1000f, f.Own.CurrentArmor);
+            // The bars read the boost at once, not from the first blow on.
+            var bars = f.Scene.FindObjectsOfType<UICharacter>().Single(b => b._kqCharacterRobot == f.Own);
+            Assert.Equal(("1000", "/ 1000"), (bars.tHitPoints!.Value, bars.tHitPointsMax!.Value));
             // The revive was the fight's boost: no second one is offered, until the next fight.
             Assert.False(f.Game.menuGame.bSkip.SceneObject.ActiveSelf);
             f.GoHome();

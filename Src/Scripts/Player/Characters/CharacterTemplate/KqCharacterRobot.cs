@@ -118,6 +118,9 @@ public class KqCharacterRobot : KqCharacter2D
     /// <summary>Raised with health / max health.</summary>
     public event Action<float>? OnDamage;
 
+    /// <summary>Raised once the boost's stats are in (not a health change: nothing in the fight reacts to it).</summary>
+    public event Action? OnBoosted;
+
     /// <summary>
     /// Raised with what a blow taken did and how much health it moved (a heal with what it gave back); also when
     /// this robot's own punch found nothing, with <see cref="BlowKind.Missed"/>.
@@ -236,7 +239,7 @@ public class KqCharacterRobot : KqCharacter2D
         }
     }
 
-    /// <summary>The boost after a rewarded advert: a top-tier look and stats no opponent can match. Bars refresh on the next event.</summary>
+    /// <summary>The boost after a rewarded advert: a top-tier look and stats no opponent can match; the bars hear of it through <see cref="OnBoosted"/>.</summary>
     public void SetCheatMode()
     {
         visualRobot.ChangeAll(12);
@@ -246,6 +249,7 @@ public class KqCharacterRobot : KqCharacter2D
         _currentCharge = 0f;
         _currentHitPoints = 1000f;
         CharacterRigidbody.Mass = 100000f;
+        OnBoosted?.Invoke();
     }
 
     /// <summary>Adds <paramref name="amount"/> energy (negative drains it), within the gauge; only while enabled.</summary>
