@@ -162,29 +162,7 @@ public sealed class DamagedSaveTests : IDisposable
         using (var other = Connect())
         {
             Execute(other, "BEGIN IMMEDIATE");
-            switch (change)
-            {
-                case "set":
-                    prefs.SetInt("LEVEL1", 2);
-                    break;
-                case "delete":
-                    prefs.DeleteKey("LEVEL1");
-                    break;
-                case "delete all":
-                    prefs.DeleteAll();
-                    break;
-                case "set in a batch":
-                    prefs.BeginBatch();
-                    prefs.SetInt("LEVEL1", 2);
-                    prefs.EndBatch();
-                    break;
-                default:
-                    prefs.BeginBatch();
-                    prefs.DeleteAll();
-                    prefs.SetInt("LEVEL1", 2);
-                    prefs.EndBatch();
-                    break;
-            }
+            LevelChange.Apply(prefs, change);
             Assert.True(prefs.HasUnsavedChanges);
             Assert.Equal((expected, othersAfter), (prefs.GetInt("LEVEL1", 7), prefs.GetInt("NB_LEVEL_WIN1", 7)));
             Execute(other, "ROLLBACK");

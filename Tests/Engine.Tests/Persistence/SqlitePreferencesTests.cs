@@ -238,30 +238,7 @@ public sealed class SqlitePreferencesTests : IDisposable
         prefs.SetInt("LEVEL1", 1);
         Assert.Equal(1, prefs.GetInt("LEVEL1", 7));
 
-        switch (change)
-        {
-            case "set":
-                prefs.SetInt("LEVEL1", 2);
-                break;
-            case "delete":
-                prefs.DeleteKey("LEVEL1");
-                break;
-            case "delete all":
-                prefs.DeleteAll();
-                break;
-            case "set in a batch":
-                prefs.BeginBatch();
-                prefs.SetInt("LEVEL1", 2);
-                Assert.Equal(2, prefs.GetInt("LEVEL1", 7));
-                prefs.EndBatch();
-                break;
-            default:
-                prefs.BeginBatch();
-                prefs.SetInt("LEVEL1", 2);
-                prefs.DeleteAll();
-                prefs.EndBatch();
-                break;
-        }
+        LevelChange.Apply(prefs, change, inBatch: () => Assert.Equal(expected, prefs.GetInt("LEVEL1", 7)));
 
         Assert.Equal(expected, prefs.GetInt("LEVEL1", 7));
         using var reopened = Open();
