@@ -11,7 +11,6 @@ namespace Korvex;
 public static class ForgeSlotUi
 {
     public static readonly Color LineBack = new(0.05f, 0.07f, 0.1f, 0.55f);
-    public static readonly Color LineGreen = Color.FromHex("#3FD27A");
 
     public static void Build(Transform screen, MergeForge forge)
     {
@@ -20,7 +19,7 @@ public static class ForgeSlotUi
         var back = Anchored(screen, forge, "ForgeLine_" + name, new Vector2(170f, 20f), new Vector2(0f, -70f));
         UiFactory.PassiveImage(back, LineBack).Sprite = UiFactory.RoundedSprite;
         var line = UiFactory.Fill(back.Transform, "Green");
-        var green = UiFactory.PassiveImage(line, LineGreen);
+        var green = UiFactory.PassiveImage(line, UiKit.Green);
         green.Sprite = UiFactory.RoundedSprite;
         green.FillMethod = ImageFillMethod.Horizontal;
         green.FillAmount = 0f;
