@@ -34,6 +34,9 @@ public sealed class AbAfkFarm : KQBehaviour
     // Each countdown text of an interval up to an hour, made the first time it shows: the panel then counts down
     // without allocating.
     private const int CachedCountdownSeconds = 3600;
+
+    // The farm once held three: a stock saved then is progress, kept whole until collected (only two show).
+    private const int MOST_EVER_STOCKED = 3;
     private string?[]? _countdownTexts;
 
     public bool IsFarmFull => stockedResourceIndexes.Count >= stockVisuals.Count;
@@ -110,8 +113,12 @@ public sealed class AbAfkFarm : KQBehaviour
         }
     }
 
-    /// <summary>The stored stock, at most as large as the farm and only of tiers the board has (a warning when some had to go).</summary>
-    public List<int> LoadStockedResources() => dataManager.KeepResourceTiers(dataManager.GetAfkFarmResources(), DataManager.AFKFARMSTOCK, stockVisuals.Count);
+    /// <summary>
+    /// The stored stock, only of tiers the board has and at most as large as the farm, or as it ever was (a warning
+    /// when some had to go).
+    /// </summary>
+    public List<int> LoadStockedResources() =>
+        dataManager.KeepResourceTiers(dataManager.GetAfkFarmResources(), DataManager.AFKFARMSTOCK, Math.Max(stockVisuals.Count, MOST_EVER_STOCKED));
 
     public void SaveStockedResources() => dataManager.SetAfkFarmResources(stockedResourceIndexes);
 

@@ -53,6 +53,22 @@ public class AbAfkFarmTests
         Assert.Equal(8, OnBoard(f, 2));
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 1, 1 }, new[] { 1, 1, 1 }, false)]
+    [InlineData(new[] { 1, 2, 3, 4 }, new[] { 1, 2, 3 }, true)]
+    public void A_stock_saved_when_the_farm_held_three_is_kept_and_collected_whole(int[] stored, int[] kept, bool warned)
+    {
+        var f = Run(stored);
+        var farm = Open(f, capacity: 2);
+
+        Assert.Equal(kept, farm.stockedResourceIndexes);
+        Assert.True(farm.IsFarmFull);
+        Assert.Equal(warned, f.Host.LogCapture.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("AFKFARMSTOCK", StringComparison.Ordinal)));
+        farm.CollectResources();
+        Assert.Equal(kept.Count(t => t == 1), OnBoard(f, 1));
+        Assert.True(farm.IsFarmEmpty);
+    }
+
     [Fact]
     public void A_full_farm_reads_Full_and_loses_what_falls_due_so_a_collect_is_not_refilled_at_once()
     {
